@@ -75,15 +75,15 @@ public sealed class TextLayout
             // the longest run from start that fits, broken after a space where possible
             var lastBreak = -1;
             var end = start;
-            var fitEnd = start;
             while (end < p.Length)
             {
+                // spaces may overhang the edge; a line breaks at the last one before the overflow
+                if (p[end] == ' ') { lastBreak = end; end++; continue; }
                 var w = m.MeasureWidth(font, px, p.AsSpan(start, end - start + 1));
                 if (w > boxWidth && end > start) break;
-                if (p[end] == ' ') lastBreak = end;
                 end++;
-                fitEnd = end;
             }
+            var fitEnd = end;
             if (fitEnd >= p.Length)
             {
                 var rest = p[start..].TrimEnd();
