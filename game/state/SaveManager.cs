@@ -124,9 +124,6 @@ public static partial class SaveManager
         return key;
     }
 
-    /// <summary>The record's stored text.</summary>
-    public static string ToJson(Data record) => GameJson.Serialize(record);
-
     public static void SaveGame()
     {
         if (!data.tutorialpart1Completed && !data.tutorialCompleted) return;

@@ -79,6 +79,18 @@ public class SaveManagerTests
     }
 
     [Fact]
+    public void TheRecordsOwnWriterMatchesTheGeneralRecordWriter()
+    {
+        using var h = new Harness();
+        var full = FullRecord();
+        full.locationSaves![0].locationName = "Quote \" and ünïcode \n";
+        full.SFXVolumn = 1f / 3f;
+        full.energyOA = double.Epsilon;
+        Assert.Equal(GameJson.Serialize(full), SaveManager.ToJson(full));
+        Assert.Equal(GameJson.Serialize(new SaveManager.Data()), SaveManager.ToJson(new SaveManager.Data()));
+    }
+
+    [Fact]
     public void RecordReadsBackFieldByFieldAndMissingListsComeBackEmpty()
     {
         var dir = Path.Combine(Path.GetTempPath(), "lantern-cats-save-" + Guid.NewGuid().ToString("N"));
