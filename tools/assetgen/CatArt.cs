@@ -268,9 +268,9 @@ internal static class CatArt
         switch (coat.Pattern)
         {
             case CoatPattern.Tabby:
-                for (var x = b.Left - 4; x < b.Right + 8; x += 11)
+                for (var x = b.Left - 4; x < b.Right + 8; x += 12)
                 {
-                    using var s = Draw.Stroke(coat.Second, 4.2f);
+                    using var s = Draw.Stroke(Palette.Mix(coat.Base, coat.Second, 0.8f), 3.4f);
                     using var path = new SKPath();
                     path.MoveTo(x, b.Top - 2);
                     path.QuadTo(x + 6, b.MidY, x - 2, b.Bottom + 2);

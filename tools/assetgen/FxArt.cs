@@ -60,14 +60,14 @@ internal static class FxArt
     private static void Puff(SKCanvas c, float t)
     {
         var a = (byte)(210 * (1 - t));
-        var col = new SKColor(0xE8, 0xDC, 0xCC, a);
+        var col = new SKColor(0xB8, 0xA8, 0x98, a);
         for (var i = 0; i < 5; i++)
         {
             var ang = i * MathF.PI * 2 / 5 + 0.3f;
             var d = 12 + t * 34;
             Draw.Circle(c, 64 + d * MathF.Cos(ang), 64 + d * MathF.Sin(ang), 16 + t * 10, col);
         }
-        Draw.Circle(c, 64, 64, 18 * (1 - t) + 4, new SKColor(0xC8, 0xB8, 0xA8, a));
+        Draw.Circle(c, 64, 64, 18 * (1 - t) + 4, new SKColor(0x8A, 0x78, 0x6A, a));
     }
 
     private static void Poof(SKCanvas c, float t)

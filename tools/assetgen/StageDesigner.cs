@@ -107,6 +107,7 @@ internal static class StageDesigner
         private readonly List<ShopGeo> _houses = [];
         private readonly List<SKRect> _stalls = [];
         private readonly List<SKRect> _taken = [];
+        private float _doorX;
         public readonly List<PropPlacement> Props = [];
         public readonly List<CatPlacement> Cats = [];
         public readonly List<PawPlacement> Paws = [];
@@ -164,6 +165,7 @@ internal static class StageDesigner
                 Prop("tree", 0, new SKRect(1330, 380, 1880, 1100), variant: 1);
                 Prop("laundry", 0, new SKRect(200, 860, 1150, 1000));
                 Prop("pond", 0, new SKRect(1300, 1620, 1900, 1780));
+                PavementClutter();
                 return;
             }
             Prop("skyline", 0, new SKRect(0, 300, w, 1000), variant: theme == "festival" ? 1 : 0);
@@ -207,6 +209,40 @@ internal static class StageDesigner
                 var r = new SKRect(cx - sw / 2, baseY - 420, cx + sw / 2, baseY);
                 _stalls.Add(r);
                 Prop("stall", 0, r, variant: _rng.Int(0, 4));
+            }
+            if (def.Door && index == 0)
+            {
+                // the gate to the courtyard stands in the widest gap between the stalls
+                var xs = _stalls.OrderBy(q => q.Left).ToList();
+                var best = (Gap: 0f, X: w / 2f);
+                for (var i = 0; i + 1 < xs.Count; i++)
+                {
+                    var gap = xs[i + 1].Left - xs[i].Right;
+                    if (gap > best.Gap) best = (gap, (xs[i].Right + xs[i + 1].Left) / 2);
+                }
+                _doorX = best.X;
+                _taken.Add(new SKRect(_doorX - 230, ShopGeo.Ground - 560, _doorX + 230, ShopGeo.Ground + 120));
+            }
+            PavementClutter();
+        }
+
+        /// <summary>Things along the house fronts, behind every cat: pots, jars, crates, bicycles,
+        /// sandwich boards. They make the street busy without hiding anything.</summary>
+        private void PavementClutter()
+        {
+            var kinds = new[] { "plantPot", "crates", "waterJar", "bicycle", "sandwichBoard", "produceBaskets", "plantPot", "sacks" };
+            var x = _rng.Range(40, 160);
+            var i = 0;
+            while (x < w - 80)
+            {
+                var kind = kinds[i++ % kinds.Length];
+                var cw = kind == "bicycle" ? 240 : _rng.Range(90, 160);
+                var chh = kind switch { "plantPot" => _rng.Range(150, 230), "bicycle" => 150, "sandwichBoard" => 130, _ => _rng.Range(90, 150) };
+                var baseY = _rng.Range(ShopGeo.Ground + 40, ShopGeo.Ground + 110);
+                var r = new SKRect(x, baseY - chh, x + cw, baseY);
+                if (!_stalls.Any(s => s.IntersectsWith(r)) && Free(r))
+                    Prop(kind, 0, r, variant: _rng.Int(0, 3), flip: _rng.Chance(0.5f));
+                x += cw + _rng.Range(60, 260);
             }
         }
 
@@ -306,6 +342,10 @@ internal static class StageDesigner
                     // street spots: the cat stands on the pavement or the road
                     var baseY = _rng.Range(1640, 1880);
                     var cx = Math.Clamp(x, cw, w - cw);
+                    for (var tries = 0; tries < 3 && !Free(new SKRect(cx - cw / 2, baseY - ch, cx + cw / 2, baseY)); tries++)
+                        cx = Math.Clamp(cx + 300, cw, w - cw);
+                    // in the courtyard, not on the pond
+                    if (theme == "courtyard" && cx > 1200 && cx < 2000) baseY = _rng.Range(1820, 1900);
                     cr = new SKRect(cx - cw / 2, baseY - ch, cx + cw / 2, baseY);
                     var side = flip ? -1 : 1;
                     switch (spot)
@@ -364,7 +404,7 @@ internal static class StageDesigner
             {
                 var shapes = covers.Select(cv => PropShapes.Outline(cv.Kind, cv.R).Select(q => W(q.X, q.Y)).ToList()).ToList();
                 var share = Geometry.VisibleShare(worldPoly, shapes.Select(s => (IReadOnlyList<Vec2>)s));
-                if (share >= 0.4f) break;
+                if (share >= 0.32f) break;
                 covers = covers.Select(cv => (cv.Kind, Shrink(cv.R, cr))).ToList();
             }
             foreach (var (kind, r) in covers)
@@ -404,7 +444,8 @@ internal static class StageDesigner
                 if (!Free(r)) continue;
                 _taken.Add(r);
                 // half-hidden under the edge of a sack or beside a sign
-                Prop("sacks", 1, new SKRect(px + (i % 2 == 0 ? 8 : -118), py - 80, px + (i % 2 == 0 ? 118 : -8), py + 40));
+                Prop(i % 3 == 0 ? "sacks" : i % 3 == 1 ? "produceBaskets" : "crates", 1,
+                    new SKRect(px + (i % 2 == 0 ? 8 : -118), py - 80, px + (i % 2 == 0 ? 118 : -8), py + 40));
                 Paws.Add(new PawPlacement
                 {
                     DiaryNum = diaryNum, Area = index, Position = W(px, py), Size = 0.45f, Rotation = _rng.Range(-30, 30),
@@ -419,7 +460,7 @@ internal static class StageDesigner
         public void Door(int target)
         {
             // the red gate: in the market its own gatehouse, in the courtyard the wall's moon gate
-            float dx = target == 1 ? FreeX(260) : 1600;
+            var dx = target == 1 ? _doorX : 1600;
             var r = new SKRect(dx - 110, ShopGeo.Ground - 300, dx + 110, ShopGeo.Ground + 10);
             if (target == 1) Prop("gatehouse", 0, new SKRect(dx - 230, ShopGeo.Ground - 560, dx + 230, ShopGeo.Ground));
             _taken.Add(r);
@@ -431,17 +472,6 @@ internal static class StageDesigner
                 Tint = Tint,
                 Collider = new ColliderShape { Kind = "polygon", Points = Box(r.Width / Ppu, r.Height / Ppu) },
             });
-        }
-
-        private float FreeX(float half)
-        {
-            for (var attempt = 0; attempt < 200; attempt++)
-            {
-                var x = _rng.Range(half + 200, w - half - 200);
-                var r = new SKRect(x - half, ShopGeo.Ground - 600, x + half, ShopGeo.Ground + 20);
-                if (Free(r)) return x;
-            }
-            return w / 2f;
         }
 
         private static List<Vec2> Box(float bw, float bh) =>
@@ -536,17 +566,19 @@ internal static class StageDesigner
         /// <summary>Extra foreground clutter where no cat, paw or tappable is.</summary>
         public void Clutter()
         {
-            var kinds = new[] { "crates", "plantPot", "waterJar", "sacks", "produceBaskets", "plantPot", "crates", "bicycle" };
-            var count = theme == "street" ? 9 : 13;
+            var kinds = new[] { "crates", "plantPot", "waterJar", "produceBaskets", "plantPot", "crates", "bicycle", "steamerStack", "sacks" };
+            var count = theme == "street" ? 22 : 26;
             for (var i = 0; i < count; i++)
             {
                 for (var attempt = 0; attempt < 30; attempt++)
                 {
                     var x = _rng.Range(60, w - 60);
-                    var baseY = _rng.Range(1800, 1990);
+                    var baseY = _rng.Range(1760, 1990);
                     var kind = kinds[(i + attempt) % kinds.Length];
-                    var cw = kind == "bicycle" ? 230 : _rng.Range(110, 190);
-                    var chh = kind switch { "plantPot" => _rng.Range(170, 260), "bicycle" => 140, "sacks" => 90, _ => _rng.Range(100, 170) };
+                    // the nearest things, cut by the picture's bottom edge, are the biggest
+                    var big = baseY > 1900 ? 1.35f : 1f;
+                    var cw = (kind == "bicycle" ? 260 : _rng.Range(140, 240)) * big;
+                    var chh = kind switch { "plantPot" => _rng.Range(200, 300), "bicycle" => 160, "sacks" => _rng.Range(90, 120), "steamerStack" => _rng.Range(110, 160), _ => _rng.Range(120, 200) } * big;
                     var r = new SKRect(x - cw / 2, baseY - chh, x + cw / 2, Math.Min(h, baseY));
                     var guard = r;
                     guard.Inflate(30, 30);

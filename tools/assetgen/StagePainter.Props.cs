@@ -35,6 +35,7 @@ internal static partial class StagePainter
             case "produceBaskets": ProduceBaskets(c, r, rng); break;
             case "crates": Crates(c, r, rng); break;
             case "sacks": Sacks(c, r, rng); break;
+            case "sandwichBoard": SandwichBoard(c, r, rng); break;
             default: throw new InvalidDataException("unknown prop kind " + p.Kind);
         }
     }
@@ -227,14 +228,18 @@ internal static partial class StagePainter
         var glyphs = (int)((s.Height - 10) / (s.Width - 4));
         for (var i = 0; i < glyphs; i++)
             Draw.Glyph(c, s.Left + 4, s.Top + 6 + i * (s.Width - 4), s.Width - 8, Palette.GoldLight, rng);
-        // shop board
+        // shop board (a balcony on the first floor takes its place)
         var bd = g.Board;
+        if (g.Balcony is { } bb && bb.Bottom >= g.ShopTop - 1) bd = new SKRect(bd.Left, bd.Top, bd.Left, bd.Top);
+        if (bd.Width > 0)
+        {
         Draw.RoundRect(c, bd.Left, bd.Top, bd.Width, bd.Height, 6, Palette.WoodDark);
         Draw.RoundRect(c, bd.Left + 6, bd.Top + 6, bd.Width - 12, bd.Height - 12, 4, rng.Chance(0.5f) ? Palette.Red : Palette.Jade);
         var n = Math.Min(6, (int)((bd.Width - 40) / 50));
         var gx = bd.MidX - n * 23f;
         for (var i = 0; i < n; i++)
             Draw.Glyph(c, gx + i * 46, bd.Top + 6, 42, Palette.GoldLight, rng);
+        }
         // shop front
         var front = new SKRect(r.Left + 24, g.ShopTop + 60, r.Right - 24, ShopGeo.Ground);
         Draw.Rect(c, front.Left, front.Top, front.Width, front.Height, Palette.Darken(g.Wall, 0.42f));
@@ -648,9 +653,24 @@ internal static partial class StagePainter
         }
     }
 
+    private static void SandwichBoard(SKCanvas c, SKRect r, Rng rng)
+    {
+        Draw.SoftShadow(c, r.MidX, r.Bottom - 3, r.Width * 0.55f, 8);
+        using var legs = Draw.Stroke(Palette.WoodDark, 8);
+        c.DrawLine(r.Left + 8, r.Bottom, r.MidX, r.Top, legs);
+        c.DrawLine(r.Right - 8, r.Bottom, r.MidX, r.Top, legs);
+        var board = new SKRect(r.Left + r.Width * 0.12f, r.Top + 10, r.Right - r.Width * 0.12f, r.Bottom - r.Height * 0.18f);
+        Draw.RoundRect(c, board.Left, board.Top, board.Width, board.Height, 6, Palette.WoodDark);
+        Draw.RoundRect(c, board.Left + 6, board.Top + 6, board.Width - 12, board.Height - 12, 4, new SKColor(0x3A, 0x44, 0x40));
+        var g = (board.Width - 16) / 2;
+        Draw.Glyph(c, board.Left + 8, board.Top + 10, g, Palette.Cream, rng);
+        Draw.Glyph(c, board.Left + 8 + g, board.Top + 10, g, Palette.Cream, rng);
+        Draw.Circle(c, board.MidX, board.Bottom - 22, 9, Palette.Apricot);
+    }
+
     private static void Sacks(SKCanvas c, SKRect r, Rng rng)
     {
-        var n = r.Width > 90 ? 2 : 1;
+        var n = r.Width > 170 ? 2 : 1;
         for (var i = 0; i < n; i++)
         {
             var sw = r.Width / n;
