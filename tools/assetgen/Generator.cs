@@ -71,6 +71,7 @@ public static class Generator
             System.Threading.Tasks.Parallel.ForEach(late, j => j());
         else
             foreach (var j in late) j();
+        if (options.PreviewDir is not null) Previews.KitSheet(output);
         return output.Written;
     }
 

@@ -156,4 +156,29 @@ internal static class Previews
         }
         output.Preview("contact_sheet.png", sheet);
     }
+
+    /// <summary>Everything else on one sheet: interface kit, props, diary, story, thumbnails, icon.</summary>
+    public static void KitSheet(Output output)
+    {
+        var files = output.Written.Where(f => f.EndsWith(".png", StringComparison.Ordinal) && (f.StartsWith("art/ui/", StringComparison.Ordinal)
+            || f.StartsWith("art/props/", StringComparison.Ordinal) || f.StartsWith("art/diary/", StringComparison.Ordinal)
+            || f.StartsWith("art/story/", StringComparison.Ordinal) || f.StartsWith("art/thumbs/", StringComparison.Ordinal)
+            || f == "art/icon/Icon256.png")).ToList();
+        const int cell = 200;
+        const int cols = 12;
+        var rows = (files.Count + cols - 1) / cols;
+        using var sheet = Output.NewBitmap(cols * cell, rows * cell);
+        using var c = new SKCanvas(sheet);
+        c.Clear(new SKColor(0xC8, 0xBC, 0xA8));
+        for (var i = 0; i < files.Count; i++)
+        {
+            using var b = Generator.Load(output, files[i]);
+            var k = Math.Min((cell - 12f) / b.Width, (cell - 12f) / b.Height);
+            var x = i % cols * cell + (cell - b.Width * k) / 2;
+            var y = i / cols * cell + (cell - b.Height * k) / 2;
+            using var img = SKImage.FromBitmap(b);
+            c.DrawImage(img, new SKRect(x, y, x + b.Width * k, y + b.Height * k), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        }
+        output.Preview("kit_sheet.png", sheet);
+    }
 }

@@ -16,7 +16,7 @@ internal static class PropArt
                 c.RotateDegrees(angle, 45, 0);
                 StagePainter.Lantern(c, 45, 14, 40, Palette.Red, lit: true);
             }));
-            yield return () => o.Png($"art/props/Bird_{f}.png", Sprite(90, 80, c => Bird(c, f)));
+            yield return () => o.Png($"art/props/Bird_{f}.png", Sprite(120, 100, c => Bird(c, f)));
             yield return () => o.Png($"art/props/Steamer_{f}.png", Sprite(100, 114, c => Steamer(c, f)));
         }
         for (var i = 0; i < 2; i++)
@@ -88,8 +88,8 @@ internal static class PropArt
     {
         // frame 0 sits, 1–5 take off to the upper right
         var t = f / 5f;
-        var x = 40 + t * 40;
-        var y = 58 - t * 50;
+        var x = 42 + t * 30;
+        var y = 76 - t * 44;
         var body = new SKColor(0x9C, 0x6E, 0x4C);
         Draw.Oval(c, x, y, 18, 13, body);
         Draw.Circle(c, x + 14, y - 10, 10, body);

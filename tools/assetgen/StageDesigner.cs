@@ -504,7 +504,7 @@ internal static class StageDesigner
             }
             // a sparrow on a roof that flies off, and a steamer that puffs
             var roofHouse = _houses[Math.Min(_houses.Count - 1, 2)];
-            var br = new SKRect(roofHouse.Rect.Left + 60, roofHouse.EaveY - 80, roofHouse.Rect.Left + 150, roofHouse.EaveY);
+            var br = new SKRect(roofHouse.Rect.Left + 60, roofHouse.EaveY - 100, roofHouse.Rect.Left + 180, roofHouse.EaveY);
             if (Free(br))
             {
                 _taken.Add(br);

@@ -172,3 +172,43 @@ internal static partial class StagePainter
         Draw.Line(c, x, y + s * 1.75f, x, y + s * 2.2f, Palette.Gold, Math.Max(1.5f, s * 0.1f));
     }
 }
+
+internal static partial class StagePainter
+{
+    /// <summary>A street painted like a stage, for the story panels: design pixels
+    /// [0, width] × [top, top + height] of a street of shophouses.</summary>
+    public static void StreetVignette(SKCanvas c, string timeOfDay, int seed, float width, float top, float height)
+    {
+        var layout = new StageLayout { TimeOfDay = timeOfDay };
+        var area = new StageArea { WidthPx = (int)width, HeightPx = 1944 };
+        var ctx = new Ctx(layout, area, c);
+        var rng = new Rng((ulong)seed);
+        Sky(ctx, new SKRect(0, 0, width, 1944), rng);
+        Skyline(ctx, new SKRect(0, 300, width, 1000), rng, 0);
+        Street(c, new SKRect(0, ShopGeo.Ground - 10, width, 1944), rng, 0);
+        var x = -80f;
+        var houses = new List<ShopGeo>();
+        while (x < width + 40)
+        {
+            var bw = rng.Range(430, 600);
+            var bh = rng.Range(860, 1050);
+            var g = ShopGeo.Of(new SKRect(x, ShopGeo.Ground - bh, x + bw, ShopGeo.Ground), rng.Seed());
+            Shophouse(c, g, rng, false);
+            houses.Add(g);
+            x += bw + (rng.Chance(0.3f) ? 80 : 0);
+        }
+        if (timeOfDay != "day")
+        {
+            using var tint = new SKPaint { Color = new SKColor(0x60, 0x30, 0x60, 0x40), BlendMode = SKBlendMode.Multiply };
+            c.DrawRect(0, top, width, height, tint);
+            foreach (var g in houses)
+                foreach (var win in g.Windows.Where((_, k) => k % 2 == 0))
+                    Draw.Rect(c, win.Left + 12, win.Top + 12, win.Width - 24, win.Height - 24, new SKColor(0xF6, 0xC8, 0x6A, 0xE0));
+        }
+        for (var i = 0; i + 1 < houses.Count; i++)
+        {
+            var y0 = Math.Max(houses[i].EaveY, houses[i + 1].EaveY) + 40;
+            LanternString(c, new SKRect(houses[i].Rect.MidX, y0, houses[i + 1].Rect.MidX, y0 + 140), rng, 0);
+        }
+    }
+}

@@ -57,36 +57,11 @@ internal static class StoryArt
 
     private static void Street(SKCanvas c, string time, int seed)
     {
-        var evening = time == "evening";
-        Draw.Rect(c, 0, 0, 960, 540, evening ? new SKColor(0xF0, 0xA8, 0x80) : Palette.Sky);
-        Draw.Rect(c, 0, 0, 960, 120, evening ? new SKColor(0xA0, 0x70, 0xA8) : new SKColor(0xA8, 0xD4, 0xDE));
-        var rng = Rng.For("story", seed);
-        var x = -20f;
-        while (x < 960)
-        {
-            var w = rng.Range(180, 260);
-            var h = rng.Range(260, 360);
-            var wall = Palette.Walls[rng.Int(0, Palette.Walls.Length)];
-            Draw.Rect(c, x, 430 - h, w, h, wall);
-            Draw.Rect(c, x - 12, 430 - h - 30, w + 24, 34, Palette.Roofs[rng.Int(0, Palette.Roofs.Length)]);
-            for (var k = 0; k < 2; k++)
-                Draw.Rect(c, x + 30 + k * (w - 100), 430 - h + 40, 40, 60, evening ? new SKColor(0xF6, 0xC8, 0x6A) : new SKColor(0x48, 0x5E, 0x68));
-            var aw = Palette.Awnings[rng.Int(0, Palette.Awnings.Length)];
-            Draw.Rect(c, x + 10, 340, w - 20, 40, aw.A);
-            for (var s = x + 10; s < x + w - 20; s += 40) Draw.Rect(c, s, 340, 20, 40, aw.B);
-            Draw.Rect(c, x + 10, 380, w - 20, 50, Palette.Darken(wall, 0.4f));
-            x += w + 6;
-        }
-        using (var line = new SKPath())
-        {
-            line.MoveTo(0, 150);
-            line.QuadTo(480, 230, 960, 150);
-            Draw.Outline(c, line, Palette.Ink, 2);
-        }
-        for (var i = 1; i < 8; i++)
-            StagePainter.Lantern(c, i * 120, 150 + 80 * 4 * (i / 8f) * (1 - i / 8f) * 0.5f, 18, Palette.Red, evening);
-        Draw.Rect(c, 0, 430, 960, 110, Palette.Stone);
-        Draw.Rect(c, 0, 430, 960, 10, Palette.StoneDark);
+        c.Save();
+        c.Scale(0.5f);
+        c.Translate(0, -600);
+        StagePainter.StreetVignette(c, time, seed, 1920, 600, 1080);
+        c.Restore();
     }
 
     private static void Studio(SKCanvas c, bool empty)
@@ -128,10 +103,15 @@ internal static class StoryArt
         Draw.RoundRect(c, -50, -205, 20, 90, 10, Palette.Red);
         Draw.RoundRect(c, 30, -205, 20, 90, 10, Palette.Red);
         Draw.Rect(c, -30, -215, 60, 22, Palette.Gold);
+        Draw.Rect(c, 14, -214, 14, 50, Palette.Gold);
+        for (var b = 0; b < 3; b++) Draw.Circle(c, 0, -180 + b * 28, 4, Palette.GoldLight);
+        Draw.RoundRect(c, -44, -100, 88, 12, 6, Palette.RedDark);
         var skin = new SKColor(0xF6, 0xD2, 0xB4);
         Draw.Circle(c, 0, -250, 38, skin);
         Draw.Oval(c, 0, -272, 42, 24, Palette.Ink);
         Draw.Circle(c, 0, -300, 20, Palette.Ink);
+        Draw.Line(c, -22, -312, 18, -292, Palette.Gold, 4);
+        Draw.Circle(c, 18, -292, 4, Palette.Red);
         Draw.Rect(c, -40, -272, 10, 40, Palette.Ink);
         Draw.Rect(c, 30, -272, 10, 40, Palette.Ink);
         if (happy)
@@ -142,8 +122,10 @@ internal static class StoryArt
         }
         else
         {
-            Draw.Circle(c, -14, -248, 4, Palette.Ink);
-            Draw.Circle(c, 14, -248, 4, Palette.Ink);
+            Draw.Oval(c, -14, -248, 5, 6, Palette.Ink);
+            Draw.Oval(c, 14, -248, 5, 6, Palette.Ink);
+            Draw.Circle(c, -12.5f, -250, 1.6f, SKColors.White);
+            Draw.Circle(c, 15.5f, -250, 1.6f, SKColors.White);
         }
         using (var m = Draw.Stroke(Palette.Brick, 3))
             c.DrawArc(new SKRect(-10, -240, 10, -226), 20, 140, false, m);
