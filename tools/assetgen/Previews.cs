@@ -103,6 +103,19 @@ internal static class Previews
         using var dbg = Composite(output, layout, areaIndex, debug: true);
         using var dsmall = Scaled(dbg, (int)(dbg.Width * scale), (int)(dbg.Height * scale));
         output.Preview($"stage_{name}_debug.png", dsmall);
+        // the widest zoom: a 16:9 view of 2 × zoom.max units around the start position (0, 0) of area 0
+        {
+            var wh = layout.Zoom.Max * 2 * layout.PixelsPerUnit;
+            var ww = wh * 16 / 9;
+            var (sx, sy) = area.ToPixels(area.Center, layout.PixelsPerUnit);
+            var wx0 = Math.Clamp(sx - ww / 2, 0, area.WidthPx - ww);
+            var wy0 = Math.Clamp(sy - wh / 2, 0, area.HeightPx - wh);
+            using var wide = Output.NewBitmap(1280, 720);
+            using var wc = new SKCanvas(wide);
+            using var wimg = SKImage.FromBitmap(full);
+            wc.DrawImage(wimg, new SKRect(wx0, wy0, wx0 + ww, wy0 + wh), new SKRect(0, 0, 1280, 720), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            output.Preview($"widest_{name}.png", wide);
+        }
         // the view a 1280 × 720 window shows at the default zoom, centred on the first cat of the area
         var cat = layout.Cats.FirstOrDefault(k => k.Area == areaIndex);
         if (cat is null) return;

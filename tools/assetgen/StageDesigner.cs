@@ -208,7 +208,7 @@ internal static class StageDesigner
                 var baseY = _rng.Range(1700, 1760);
                 var r = new SKRect(cx - sw / 2, baseY - 420, cx + sw / 2, baseY);
                 _stalls.Add(r);
-                Prop("stall", 0, r, variant: _rng.Int(0, 4));
+                Prop("stall", 0, r, variant: theme switch { "teahouse" => i % 2 == 0 ? 2 : 1, "festival" => i % 3 == 0 ? 1 : 3, _ => _rng.Int(0, 4) });
             }
             if (def.Door && index == 0)
             {

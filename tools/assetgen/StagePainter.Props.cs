@@ -287,6 +287,16 @@ internal static partial class StagePainter
             Roof(c, new SKRect(r.Left + 10, 0, r.Right - 10, 0), r.Top + 90, g.EaveY + 4, g.Roof, 50);
             Roof(c, new SKRect(r.Left + r.Width * 0.25f, 0, r.Right - r.Width * 0.25f, 0), r.Top - 40, r.Top + 70, g.Roof, 30);
             Draw.Rect(c, r.Left + r.Width * 0.25f + 10, r.Top + 40, r.Width * 0.5f - 20, 50, Palette.Red);
+            // the tea house's emblem: a golden teapot on a round red board
+            var ex = r.MidX;
+            var ey = g.EaveY + 70;
+            Draw.Circle(c, ex, ey, 62, Palette.Gold);
+            Draw.Circle(c, ex, ey, 54, Palette.Red);
+            Draw.Oval(c, ex, ey + 8, 30, 24, Palette.GoldLight);
+            Draw.RoundRect(c, ex - 10, ey - 26, 20, 10, 4, Palette.GoldLight);
+            Draw.Line(c, ex + 26, ey + 2, ex + 44, ey - 14, Palette.GoldLight, 7);
+            using (var handle = Draw.Stroke(Palette.GoldLight, 6))
+                c.DrawArc(new SKRect(ex - 46, ey - 8, ex - 18, ey + 24), 90, 180, false, handle);
         }
         else
             Roof(c, r, r.Top, g.EaveY + 4, g.Roof);
