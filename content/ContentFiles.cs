@@ -4,9 +4,8 @@ using LanternCats.Platform;
 namespace LanternCats.Content;
 
 /// <summary>
-/// Where the content's files live at run time, and pictures read from them. The build copies
-/// data and art next to the program under "content"; runs from a source tree find the folder
-/// above the program.
+/// Where the content's files live at run time, and pictures read from them: a "content" folder
+/// beside the program when it is installed, else the source tree's content folder above it.
 /// </summary>
 public static class ContentFiles
 {

@@ -22,6 +22,8 @@ public static class CatalogueFiles
         JsonSerializer.Deserialize<T>(ContentFiles.ReadText(relative), Options)
         ?? throw new InvalidDataException($"{relative} is empty");
 
+    // The file records below are filled by the JSON reader only.
+#pragma warning disable CS0649
     private sealed class CatFile { public List<CatEntry> catsData = []; }
     private sealed class CatEntry { public StringT catName = new(); public string? icon; }
 
@@ -54,6 +56,8 @@ public static class CatalogueFiles
 
     private sealed class LocationFile { public List<LocationEntry> data = []; }
     private sealed class LocationEntry { public string LocationName = ""; public string? locationSprite; }
+
+#pragma warning restore CS0649
 
     private static Platform.Picture? Pic(string? path) => string.IsNullOrEmpty(path) ? null : ContentFiles.Picture(path);
 
