@@ -1,0 +1,29 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace LanternCats.Content.Layouts;
+
+/// <summary>Reading and writing of the layout and manifest files (camelCase JSON).</summary>
+public static class LayoutJson
+{
+    public static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        WriteIndented = true,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    public static StageLayout ReadLayout(string path) =>
+        JsonSerializer.Deserialize<StageLayout>(File.ReadAllText(path), Options)
+        ?? throw new InvalidDataException("empty layout " + path);
+
+    public static T Read<T>(string path) =>
+        JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options)
+        ?? throw new InvalidDataException("empty file " + path);
+
+    /// <summary>JSON text with "\n" line ends and a final newline, the same on every machine.</summary>
+    public static string Write<T>(T value) =>
+        JsonSerializer.Serialize(value, Options).Replace("\r\n", "\n", StringComparison.Ordinal) + "\n";
+}

@@ -1,0 +1,302 @@
+using LanternCats.Platform;
+
+namespace LanternCats.Game;
+
+/// <summary>
+/// The one component of the main scene that ties the game together: it loads the save record,
+/// chooses between the first-run story and the main page, runs the black fade behind every page
+/// and scene change, loads and unloads content scenes and switches pages and studio rooms.
+/// Stage results, rewards and hints live in the other part of this class.
+/// </summary>
+public partial class GameManager : Component
+{
+    public static GameManager? instance;
+
+    static GameManager() => StaticState.Register(() => instance = null);
+
+    // ---- scene bookkeeping and the fade ----
+
+    public string currentScene = "";
+    private string SceneTobeLoaded = "";
+    public string sceneName = "";
+    public Requirement.Studiorooms targetedRoom;
+    public SceneObject? CurrentbackGround;
+    private float _timer;
+    private List<string> StageNames = [];
+
+    // ---- pages ----
+
+    public SceneObject? mainPage;
+    public SceneObject? menuPage;
+    public DiaryPage? diaryPage;
+    public Shop? shopPage;
+    public SceneObject? stageControllerPage;
+    public SceneObject? _cashShop;
+    public GameScene? gameScene;
+    public SceneObject? gameSceneMenu;
+    public SceneObject? missionButton;
+    public SceneObject? shopButton;
+
+    // ---- counters ----
+
+    public SceneObject? carrotTokenTab;
+    public SceneObject? energyTab;
+    public CountDownTimer? countDownTimer;
+
+    // ---- win panel ----
+
+    public SceneObject? winImage;
+    public SceneObject? nextStageBtn;
+    public SceneObject? proceedHomeBtn;
+    public SceneObject? tryAgainBtn;
+    public SceneObject? exitBtn;
+
+    // ---- prompts and pop-ups ----
+
+    public ConfirmPrompt? _confirmPrompt;
+    public DoubleRewardPopUp? doubleRewardPopUP;
+
+    public SceneObject? _NoEnergyPopUp;
+    public SceneObject? hintPopup;
+    public SceneObject? hintLockedObject;
+    public SceneObject? hintUnlockedObject;
+    public SceneObject? cockedUpPopUp;
+    public SceneObject? catFoundObject;
+
+    // ---- catalogues ----
+
+    public CatData catdata = new();
+    public DiaryData diaryData = new();
+    public FurnitureData furnitureData = new();
+    public TileData tileData = new();
+    public LocationData locationData = new();
+
+    // ---- services and other components ----
+
+    public AdsController? adsController;
+    public UrgentMissions? urgentMission;
+    public RoomSelectionGroup? roomSelectionGroup;
+    public SceneObject? _musicIcon;
+
+    // ---- tutorial highlights and panels ----
+
+    public SceneObject? ZoomObject;
+    public SceneObject? ZoomObjectMenu;
+    public SceneObject? zoomOnTopLeft;
+    public SceneObject? zoomOnMission;
+    public SceneObject? mainPageTutorial;
+    public SceneObject? urgentQuestTutorial;
+    public SceneObject? urgrentQuestSceneTutorial;
+
+    // ---- authored but unread ----
+
+    public int maxEnergy;
+    public double timerForEnergy;
+    public float energyFillTime;
+    public SceneObject? touchEffect;
+    public Purrkins? thePurrkins;
+    public float zoomOutMin;
+    public float zoomOutMax;
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        SaveManager.LoadGame();
+    }
+
+    protected override void OnFirstActive()
+    {
+        var save = SaveManager.data;
+        if (save.tutorialpart1Completed || save.tutorialCompleted) currentScene = "";
+        // The story records itself as the current scene once it is active.
+        else Engine.Scenes.Load("Story");
+        LevelCheckerHandle();
+        diaryPage?.SetupDiary();
+        AddToken(0);
+        AddHint(0);
+        _cashShop?.GetComponent<CashShop>()?.SetUp();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    // ---- the fade ----
+
+    /// <summary>
+    /// Fades to black (about 0.67 s), runs <paramref name="action"/>, holds 0.5 s and fades back.
+    /// All fades share one timer and one fade object: a fade started while another runs restarts
+    /// the shared timer. The caller starts the task on a component of its own.
+    /// </summary>
+    public System.Collections.IEnumerator Transit(Action? action)
+    {
+        _timer = 0;
+        while (_timer < 1)
+        {
+            _timer += Engine.Time.DeltaTime * 1.5f;
+            SetFade(Math.Min(_timer, 1f));
+            yield return null;
+        }
+        action?.Invoke();
+        yield return new WaitSeconds(0.5f);
+        _timer = 0;
+        while (_timer < 1)
+        {
+            _timer += Engine.Time.DeltaTime * 1.5f;
+            SetFade(Math.Max(1f - _timer, 0f));
+            yield return null;
+        }
+    }
+
+    private void SetFade(float alpha)
+    {
+        _ = alpha;
+    }
+
+    private void StartFade(Action? action) => StartTask(Transit(action));
+
+    // ---- content scenes ----
+
+    public void LoadNewLevel(string scene)
+    {
+        SceneTobeLoaded = scene;
+        StartFade(LoadNewScene);
+    }
+
+    private void LoadNewScene()
+    {
+        var name = SceneTobeLoaded;
+        StartTask(LoadYourAsyncScene(name));
+        stageControllerPage?.SetActive(false);
+        currentScene = name;
+    }
+
+    private System.Collections.IEnumerator LoadYourAsyncScene(string scene)
+    {
+        if (!string.IsNullOrEmpty(currentScene) && Engine.Scenes.UnloadAsync(currentScene) is { } unload)
+            yield return unload;
+        var load = Engine.Scenes.LoadAsync(scene);
+        if (load is null) yield break;
+        while (!load.IsDone) yield return null;
+    }
+
+    private System.Collections.IEnumerator UnloadScene()
+    {
+        if (string.IsNullOrEmpty(currentScene)) yield break;
+        if (Engine.Scenes.UnloadAsync(currentScene) is { } unload) yield return unload;
+        currentScene = "";
+    }
+
+    public void HeadToStudio() => LoadNewLevel("Home");
+
+    public void HeadToMainPage() => StartFade(LoadMainPage);
+
+    private void LoadMainPage()
+    {
+        StartTask(UnloadScene());
+        mainPage?.SetActive(true);
+    }
+
+    /// <summary>Developer tool: loads <see cref="sceneName"/>.</summary>
+    public void TestScene() => LoadNewLevel(sceneName);
+
+    // ---- pages ----
+
+    public void OpenMainPage() => StartFade(MainPageOpen);
+
+    private void MainPageOpen() => mainPage?.SetActive(true);
+
+    /// <summary>Closing a page never brings the menu back; this does, without a fade.</summary>
+    public void OpenMenu() => menuPage?.SetActive(true);
+
+    public void OpenDiary() => StartFade(DiaryOpen);
+
+    public void CloseDiary() => StartFade(DiaryClose);
+
+    private void DiaryOpen()
+    {
+        menuPage?.SetActive(false);
+        diaryPage?.Owner.SetActive(true);
+    }
+
+    private void DiaryClose() => diaryPage?.Owner.SetActive(false);
+
+    public void OpenShop()
+    {
+        StartFade(ShopOpen);
+        // The highlight starts with the fade, not at full black.
+        if (!SaveManager.data.tutorialCompleted) ZoomObjectMenu?.GetComponent<Animator>()?.Play("ZoomOnShopFade");
+    }
+
+    public void CloseShop() => StartFade(ShopClose);
+
+    private void ShopOpen()
+    {
+        shopPage?.Owner.SetActive(true);
+        menuPage?.SetActive(false);
+    }
+
+    private void ShopClose()
+    {
+        shopPage?.Owner.SetActive(false);
+        if (!SaveManager.data.tutorialCompleted && TutorialManager.instance is { } tutorial)
+            tutorial._LetHeadOutAgain?.SetActive(true);
+    }
+
+    public void OpenStageSelection() => StartFade(StageOpen);
+
+    public void CloseStageSelection() => StartFade(StageClose);
+
+    private void StageOpen()
+    {
+        menuPage?.SetActive(false);
+        stageControllerPage?.SetActive(true);
+        // Opening stage selection is the tutorial's last step.
+        if (!SaveManager.data.tutorialCompleted && TutorialManager.instance is { } tutorial) tutorial.TutorialCompleted();
+    }
+
+    private void StageClose() => stageControllerPage?.SetActive(false);
+
+    // ---- studio rooms ----
+
+    public void GoinToRoom(Requirement.Studiorooms room)
+    {
+        targetedRoom = room;
+        StartFade(Switchlocation);
+    }
+
+    public void Switchlocation()
+    {
+        var studio = StudioManager.instance;
+        if (studio is not null)
+        {
+            switch (targetedRoom)
+            {
+                case Requirement.Studiorooms.Studio:
+                    CurrentbackGround = studio.studioBound;
+                    studio.currentLocationNum = 0;
+                    break;
+                case Requirement.Studiorooms.BedRoom:
+                    CurrentbackGround = studio.bedRoomBound;
+                    studio.currentLocationNum = 1;
+                    break;
+                case Requirement.Studiorooms.Lounge:
+                    CurrentbackGround = studio.loungeBound;
+                    studio.currentLocationNum = -1;
+                    break;
+            }
+        }
+        roomSelectionGroup?.SetupButton();
+    }
+
+    public void UiOpened()
+    {
+        if (StudioManager.instance is { } studio) studio.uiOpened = true;
+    }
+
+    public void UiClosed()
+    {
+        if (StudioManager.instance is { } studio) studio.uiOpened = false;
+    }
+}

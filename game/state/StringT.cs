@@ -1,0 +1,83 @@
+using LanternCats.Platform;
+
+namespace LanternCats.Game;
+
+/// <summary>
+/// One text in fourteen languages. Reading it gives the current language's text, or the
+/// English one when that language's text is not given.
+/// </summary>
+public sealed class StringT
+{
+    public enum Language
+    {
+        EN = 0,
+        SP = 1,
+        FR = 2,
+        ptBR = 3,
+        RU = 4,
+        CNSimplified = 5,
+        CNTaiwan = 6,
+        JPN = 7,
+        GER = 8,
+        ITA = 9,
+        KOR = 10,
+        VIET = 11,
+        MY = 12,
+        THAI = 13,
+    }
+
+    /// <summary>The language of every text, process-wide. The game keeps English.</summary>
+    public static Language language = Language.EN;
+
+    static StringT() => StaticState.Register(() => language = Language.EN);
+
+    public string? ID;
+    public string? EN;
+    public string? SP;
+    public string? FR;
+    public string? ptBR;
+    public string? RU;
+    public string? CNSimplified;
+    public string? CNTaiwan;
+    public string? JPN;
+    public string? GER;
+    public string? ITA;
+    public string? KOR;
+    public string? VIET;
+    public string? MY;
+    public string? THAI;
+
+    public StringT() { }
+
+    public StringT(string english) => EN = english;
+
+    /// <summary>
+    /// The text in <see cref="language"/>. English is returned as it is, even when empty; any
+    /// other language falls back to English when its own text is empty or absent.
+    /// </summary>
+    public string Get()
+    {
+        var own = language switch
+        {
+            Language.SP => SP,
+            Language.FR => FR,
+            Language.ptBR => ptBR,
+            Language.RU => RU,
+            Language.CNSimplified => CNSimplified,
+            Language.CNTaiwan => CNTaiwan,
+            Language.JPN => JPN,
+            Language.GER => GER,
+            Language.ITA => ITA,
+            Language.KOR => KOR,
+            Language.VIET => VIET,
+            Language.MY => MY,
+            Language.THAI => THAI,
+            _ => null,
+        };
+        return string.IsNullOrEmpty(own) ? EN ?? "" : own;
+    }
+
+    public override string ToString() => Get();
+
+    public static implicit operator string(StringT? text) => text?.Get() ?? "";
+}

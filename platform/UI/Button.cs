@@ -1,0 +1,128 @@
+namespace LanternCats.Platform.UI;
+
+/// <summary>Colours a button tints its target graphic with in each state.</summary>
+public readonly record struct ButtonColors(Color Normal, Color Hover, Color Pressed, Color Disabled)
+{
+    public static readonly ButtonColors Default = new(Color.White, new Color(0.9f, 0.9f, 0.9f), new Color(0.72f, 0.72f, 0.72f), new Color(0.62f, 0.62f, 0.62f, 0.55f));
+}
+
+/// <summary>
+/// A pressable element. Runs <see cref="OnClick"/> in order on a click while interactable;
+/// shows hover, pressed and disabled looks by tinting its target graphic (or swapping its picture
+/// when pictures are given). A disabled button also dims everything it holds.
+/// </summary>
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
+{
+    private bool _interactable = true;
+    private bool _hover;
+    private bool _pressed;
+    private Picture? _normalPicture;
+    private bool _normalCaptured;
+
+    public List<Action> OnClick { get; } = [];
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value) return;
+            _interactable = value;
+            if (!value) _pressed = false;
+            Refresh();
+        }
+    }
+
+    /// <summary>The graphic that shows the state; null uses the first graphic on the same object.</summary>
+    public Graphic? TargetGraphic { get; set; }
+
+    public ButtonColors Colors { get; set; } = ButtonColors.Default;
+
+    public Picture? HoverPicture { get; set; }
+
+    public Picture? PressedPicture { get; set; }
+
+    public Picture? DisabledPicture { get; set; }
+
+    public bool IsHovered => _hover;
+
+    public bool IsPressed => _pressed;
+
+    /// <summary>Interactable and not switched off by a canvas group above.</summary>
+    public bool IsInteractable
+    {
+        get
+        {
+            if (!_interactable) return false;
+            for (var o = OwnerOrNull; o is not null; o = o.Parent)
+                if (o.GetComponent<CanvasGroup>() is { Interactable: false }) return false;
+            return true;
+        }
+    }
+
+    /// <summary>Tint for this button's children: dimmed while it is not interactable.</summary>
+    internal Color SubtreeTint => _interactable ? Color.White : new Color(0.8f, 0.8f, 0.8f, 0.7f);
+
+    /// <summary>Runs the event list as a click would.</summary>
+    public void Press()
+    {
+        if (!IsActiveAndEnabled || !IsInteractable) return;
+        foreach (var a in OnClick.ToArray())
+        {
+            if (Engine.RethrowExceptions) a();
+            else
+            {
+                try { a(); }
+                catch (Exception ex) { Engine.Log.Error($"{this}: click: {ex}"); }
+            }
+        }
+    }
+
+    protected internal override void OnEnabled() => Refresh();
+
+    protected internal override void OnDisabled()
+    {
+        _hover = false;
+        _pressed = false;
+    }
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        if (!IsInteractable) return;
+        _pressed = true;
+        Refresh();
+    }
+
+    public void OnPointerUp(PointerEvent e)
+    {
+        _pressed = false;
+        Refresh();
+    }
+
+    public void OnPointerClick(PointerEvent e) => Press();
+
+    public void OnPointerEnter(PointerEvent e)
+    {
+        _hover = true;
+        Refresh();
+    }
+
+    public void OnPointerExit(PointerEvent e)
+    {
+        _hover = false;
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        var g = TargetGraphic ?? OwnerOrNull?.GetComponent<Graphic>();
+        if (g is null) return;
+        var interactable = IsInteractable;
+        g.StateTint = !interactable ? Colors.Disabled : _pressed ? Colors.Pressed : _hover ? Colors.Hover : Colors.Normal;
+        if (g is Image img && (HoverPicture ?? PressedPicture ?? DisabledPicture) is not null)
+        {
+            if (!_normalCaptured) { _normalPicture = img.Picture; _normalCaptured = true; }
+            img.Picture = (!interactable ? DisabledPicture : _pressed ? PressedPicture : _hover ? HoverPicture : null) ?? _normalPicture;
+        }
+    }
+}

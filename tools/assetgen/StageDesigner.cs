@@ -1,0 +1,593 @@
+using LanternCats.Content.Layouts;
+using SkiaSharp;
+
+namespace LanternCats.AssetGen;
+
+/// <summary>Designs the stage layouts (run with --design-layouts): where houses, stalls and props
+/// stand and where each cat, paw and tappable sits. The result is data in content/layouts/; the
+/// painter and the scene builder read that data, never this code.</summary>
+internal static class StageDesigner
+{
+    public const int Ppu = 100;
+    public const int Width = 4800;
+    public const int Height = 1944;
+
+    private sealed record StageDef(string Scene, string Display, string TimeOfDay, string Theme, int Paws, float? Timer,
+        bool Mission, bool Torch, bool Door);
+
+    private static readonly StageDef[] Defs =
+    [
+        new("ChinaTown", "Chinatown", "day", "street", 3, null, false, false, false),
+        new("ChinaStreet", "China Street", "day", "street", 2, null, false, false, false),
+        new("ChinaMarket", "China Market", "day", "market", 3, null, false, false, true),
+        new("ChinaStreetMarket", "Street Market", "evening", "market", 3, null, false, false, false),
+        new("UrgentTeaHouse", "The Tea House", "day", "teahouse", 2, 240, true, false, false),
+        new("UrgentLanternFestival", "Lantern Festival", "night", "festival", 2, 300, true, true, false),
+    ];
+
+    public static IEnumerable<string> WriteAll(string layoutDir)
+    {
+        Directory.CreateDirectory(layoutDir);
+        var diary = 0;
+        foreach (var def in Defs)
+        {
+            var layout = Design(def, ref diary);
+            var path = Path.Combine(layoutDir, def.Scene + ".json");
+            File.WriteAllText(path, LayoutJson.Write(layout));
+            yield return path;
+        }
+    }
+
+    private static StageLayout Design(StageDef def, ref int diary)
+    {
+        var rng = Rng.For(def.Scene, 1);
+        var cats = CatRoster.ForStage(def.Scene).ToList();
+        var areas = new List<StageArea>();
+        var comp = new List<Composer>();
+        var main = new Composer(def, 0, new Vec2(0, 0), Width, Height, def.Theme, rng.Seed());
+        comp.Add(main);
+        areas.Add(main.Area("Main"));
+        Composer? yard = null;
+        if (def.Door)
+        {
+            yard = new Composer(def, 1, new Vec2(0, -40), 3200, Height, "courtyard", rng.Seed());
+            comp.Add(yard);
+            areas.Add(yard.Area("Courtyard"));
+        }
+        main.Scenery();
+        yard?.Scenery();
+        // cats: the courtyard of the door stage holds the last three
+        var inYard = yard is null ? 0 : 3;
+        main.PlaceCats(cats.Take(cats.Count - inYard).ToList());
+        yard?.PlaceCats(cats.Skip(cats.Count - inYard).ToList());
+        if (yard is not null)
+        {
+            main.Door(target: 1);
+            yard.Door(target: 0);
+        }
+        for (var i = 0; i < def.Paws; i++)
+        {
+            var c = yard is not null && i == def.Paws - 1 ? yard : main;
+            c.Paw(diary++, i, def.Paws);
+        }
+        foreach (var c in comp)
+        {
+            c.Tappables();
+            c.Ambient();
+            c.Clutter();
+        }
+        var ortho = Height / 1.8f / 2f / Ppu; // widest view: the picture is 1.8 screens tall
+        return new StageLayout
+        {
+            Scene = def.Scene,
+            DisplayName = def.Display,
+            PixelsPerUnit = Ppu,
+            TimeOfDay = def.TimeOfDay,
+            Night = def.TimeOfDay == "night",
+            TorchLight = def.Torch,
+            DailyChallenge = def.Mission,
+            TimerSeconds = def.Timer,
+            Zoom = new ZoomLimits { Min = 2.5f, Max = R(ortho), Default = 4.5f },
+            ArtSeed = rng.Seed(),
+            Areas = areas,
+            Cats = comp.SelectMany(c => c.Cats).ToList(),
+            Paws = comp.SelectMany(c => c.Paws).ToList(),
+            Tappables = comp.SelectMany(c => c.Taps).ToList(),
+            Ambient = comp.SelectMany(c => c.Spots).ToList(),
+            Props = comp.SelectMany(c => c.Props).ToList(),
+        };
+    }
+
+    internal static float R(float v) => MathF.Round(v * 1000) / 1000;
+
+    /// <summary>Builds one area, working in picture pixels (x right, y down).</summary>
+    private sealed class Composer(StageDef def, int index, Vec2 center, int w, int h, string theme, int seed)
+    {
+        private readonly Rng _rng = new((ulong)seed);
+        private readonly List<ShopGeo> _houses = [];
+        private readonly List<SKRect> _stalls = [];
+        private readonly List<SKRect> _taken = [];
+        private float _doorX;
+        public readonly List<PropPlacement> Props = [];
+        public readonly List<CatPlacement> Cats = [];
+        public readonly List<PawPlacement> Paws = [];
+        public readonly List<TappableProp> Taps = [];
+        public readonly List<AmbientSpot> Spots = [];
+        private readonly StageArea _area = new() { Center = center, WidthPx = w, HeightPx = h };
+
+        private string Tint => def.TimeOfDay switch { "evening" => "#F4DCCB", "night" => "#9AA0CC", _ => "#FFFFFF" };
+
+        public StageArea Area(string name)
+        {
+            var layers = new List<PictureLayer>();
+            foreach (var (layer, z, transparent) in new[] { ("Back", 0f, false), ("Front", -2f, true) })
+            {
+                var tiles = new List<PictureTile>();
+                var cols = (w + 2047) / 2048;
+                for (var i = 0; i < cols; i++)
+                {
+                    var x0 = w * i / cols;
+                    var x1 = w * (i + 1) / cols;
+                    tiles.Add(new PictureTile { File = $"art/stages/{def.Scene}/{name}_{layer}_{i}.png", X = x0, Y = 0, Width = x1 - x0, Height = h });
+                }
+                layers.Add(new PictureLayer { Name = layer, Z = z, Transparent = transparent, Tiles = tiles });
+            }
+            return _area with { Name = name, Theme = theme, Layers = layers };
+        }
+
+        private Vec2 W(float px, float py) => new(R(center.X + (px - w / 2f) / Ppu), R(center.Y + (h / 2f - py) / Ppu));
+
+        private PropPlacement Prop(string kind, int layer, SKRect r, int variant = 0, bool flip = false, List<(float X, float Y)>? shape = null)
+        {
+            var p = new PropPlacement
+            {
+                Kind = kind, Area = index, Layer = layer, Position = W(r.MidX, r.MidY),
+                Width = R(r.Width / Ppu), Height = R(r.Height / Ppu), Seed = _rng.Seed(), Variant = variant, FlipX = flip,
+                Shape = layer > 0 ? (shape ?? PropShapes.Outline(kind, r)).Select(q => W(q.X, q.Y)).ToList() : [],
+            };
+            Props.Add(p);
+            return p;
+        }
+
+        public void Scenery()
+        {
+            Prop("sky", 0, new SKRect(0, 0, w, h));
+            if (theme == "courtyard")
+            {
+                Prop("skyline", 0, new SKRect(0, 380, w, 1000));
+                Prop("yardGround", 0, new SKRect(0, ShopGeo.Ground - 40, w, h));
+                // the white wall with its tiled coping, a moon gate and two halls behind
+                Prop("hall", 0, new SKRect(120, 330, 1250, ShopGeo.Ground - 40), variant: 0);
+                Prop("hall", 0, new SKRect(1950, 300, 3080, ShopGeo.Ground - 40), variant: 1);
+                _houses.Add(ShopGeo.Of(new SKRect(120, 330, 1250, ShopGeo.Ground - 40), 11));
+                _houses.Add(ShopGeo.Of(new SKRect(1950, 300, 3080, ShopGeo.Ground - 40), 12));
+                Prop("yardWall", 0, new SKRect(1250, 820, 1950, ShopGeo.Ground - 20));
+                Prop("tree", 0, new SKRect(1330, 380, 1880, 1100), variant: 1);
+                Prop("laundry", 0, new SKRect(200, 860, 1150, 1000));
+                Prop("pond", 0, new SKRect(1300, 1620, 1900, 1780));
+                PavementClutter();
+                return;
+            }
+            Prop("skyline", 0, new SKRect(0, 300, w, 1000), variant: theme == "festival" ? 1 : 0);
+            Prop("street", 0, new SKRect(0, ShopGeo.Ground - 10, w, h), variant: theme == "market" ? 1 : 0);
+            var x = -60f;
+            var n = 0;
+            while (x < w + 40)
+            {
+                var bw = theme == "teahouse" && n == 3 ? 900 : _rng.Range(430, 640);
+                var bh = _rng.Range(860, 1120);
+                var r = new SKRect(x, ShopGeo.Ground - bh, x + bw, ShopGeo.Ground);
+                var s = _rng.Seed();
+                var variant = theme == "teahouse" && n == 3 ? 1 : 0;
+                Props.Add(new PropPlacement
+                {
+                    Kind = variant == 1 ? "teahouse" : "shophouse", Area = index, Layer = 0, Position = W(r.MidX, r.MidY),
+                    Width = R(r.Width / Ppu), Height = R(r.Height / Ppu), Seed = s, Variant = variant,
+                });
+                _houses.Add(ShopGeo.Of(r, s));
+                x += bw + (_rng.Chance(0.35f) ? _rng.Range(60, 110) : 0);
+                n++;
+            }
+            // lantern strings and laundry lines across the gaps and the street
+            for (var i = 0; i + 1 < _houses.Count; i++)
+            {
+                var a = _houses[i];
+                var b = _houses[i + 1];
+                var y0 = Math.Max(a.EaveY, b.EaveY) + 40;
+                if (i % 2 == 0 || theme == "festival")
+                    Prop("lanternString", 0, new SKRect(a.Rect.MidX, y0, b.Rect.MidX, y0 + 140), variant: theme == "festival" ? 1 : 0);
+                else
+                    Prop("laundry", 0, new SKRect(a.Rect.MidX, y0 + 20, b.Rect.MidX, y0 + 150));
+            }
+            // stalls along the pavement
+            var stalls = theme == "street" ? 3 : 6;
+            for (var i = 0; i < stalls; i++)
+            {
+                var cx = w * (i + 0.5f) / stalls + _rng.Range(-120, 120);
+                var sw = _rng.Range(360, 460);
+                var baseY = _rng.Range(1700, 1760);
+                var r = new SKRect(cx - sw / 2, baseY - 420, cx + sw / 2, baseY);
+                _stalls.Add(r);
+                Prop("stall", 0, r, variant: theme switch { "teahouse" => i % 2 == 0 ? 2 : 1, "festival" => i % 3 == 0 ? 1 : 3, _ => _rng.Int(0, 4) });
+            }
+            if (def.Door && index == 0)
+            {
+                // the gate to the courtyard stands in the widest gap between the stalls
+                var xs = _stalls.OrderBy(q => q.Left).ToList();
+                var best = (Gap: 0f, X: w / 2f);
+                for (var i = 0; i + 1 < xs.Count; i++)
+                {
+                    var gap = xs[i + 1].Left - xs[i].Right;
+                    if (gap > best.Gap) best = (gap, (xs[i].Right + xs[i + 1].Left) / 2);
+                }
+                _doorX = best.X;
+                _taken.Add(new SKRect(_doorX - 230, ShopGeo.Ground - 560, _doorX + 230, ShopGeo.Ground + 120));
+            }
+            PavementClutter();
+        }
+
+        /// <summary>Things along the house fronts, behind every cat: pots, jars, crates, bicycles,
+        /// sandwich boards. They make the street busy without hiding anything.</summary>
+        private void PavementClutter()
+        {
+            var kinds = new[] { "plantPot", "crates", "waterJar", "bicycle", "sandwichBoard", "produceBaskets", "plantPot", "sacks" };
+            var x = _rng.Range(40, 160);
+            var i = 0;
+            while (x < w - 80)
+            {
+                var kind = kinds[i++ % kinds.Length];
+                var cw = kind == "bicycle" ? 240 : _rng.Range(90, 160);
+                var chh = kind switch { "plantPot" => _rng.Range(150, 230), "bicycle" => 150, "sandwichBoard" => 130, _ => _rng.Range(90, 150) };
+                var baseY = _rng.Range(ShopGeo.Ground + 40, ShopGeo.Ground + 110);
+                var r = new SKRect(x, baseY - chh, x + cw, baseY);
+                if (!_stalls.Any(s => s.IntersectsWith(r)) && Free(r))
+                    Prop(kind, 0, r, variant: _rng.Int(0, 3), flip: _rng.Chance(0.5f));
+                x += cw + _rng.Range(60, 260);
+            }
+        }
+
+        /// <summary>Puts the stage's cats into spots that suit their poses, spread across the width.</summary>
+        public void PlaceCats(List<CatSpec> cats)
+        {
+            var n = cats.Count;
+            var slots = Enumerable.Range(0, n).Select(i => (w * (i + 0.5f) / n)).ToList();
+            // a fixed shuffle, so poses are not sorted left to right
+            for (var i = n - 1; i > 0; i--)
+            {
+                var j = _rng.Int(0, i + 1);
+                (slots[i], slots[j]) = (slots[j], slots[i]);
+            }
+            for (var i = 0; i < n; i++)
+                PlaceCat(cats[i], slots[i] + _rng.Range(-60, 60), i);
+        }
+
+        private void PlaceCat(CatSpec cat, float x, int k)
+        {
+            var (pw, ph) = CatArt.PoseSize(cat.Pose);
+            var scale = _rng.Range(0.95f, 1.12f);
+            var cw = pw * Ppu * scale;
+            var ch = ph * Ppu * scale;
+            var house = _houses.OrderBy(hh => Math.Abs(hh.Rect.MidX - x)).First();
+            var spots = cat.Pose switch
+            {
+                "peek" => new[] { "window", "jar", "crates" },
+                "loaf" => ["awning", "roof", "crates"],
+                "sleep" => ["awning", "roof", "stallTop"],
+                "walk" => ["roof", "bicycle", "plant"],
+                "sit" => ["balcony", "crates", "plant"],
+                "stretch" => ["plant", "crates", "roof"],
+                "basket" => ["baskets", "balcony", "baskets"],
+                _ => ["crates"],
+            };
+            var spot = spots[(k + cat.Number) % spots.Length];
+            if (theme == "courtyard" && spot is "awning" or "window" or "stallTop" or "bicycle") spot = "plant";
+            if (spot == "balcony" && house.Balcony is null) spot = "crates";
+            if (spot == "stallTop" && _stalls.Count == 0) spot = "awning";
+            var flip = _rng.Chance(0.5f);
+            SKRect cr;
+            var hint = "";
+            var covers = new List<(string Kind, SKRect R)>();
+            switch (spot)
+            {
+                case "roof":
+                {
+                    var cx = Math.Clamp(x, house.Rect.Left + cw * 0.7f, house.Rect.Right - cw * 0.7f);
+                    cr = new SKRect(cx - cw / 2, house.RidgeY + 8 - ch, cx + cw / 2, house.RidgeY + 8);
+                    var side = flip ? -1 : 1;
+                    var chimX = cx + side * cw * 0.38f;
+                    covers.Add(("chimney", new SKRect(chimX - 40, cr.Top + ch * 0.25f, chimX + 40, house.RidgeY + 60)));
+                    hint = "Up on the rooftop tiles, beside a chimney.";
+                    break;
+                }
+                case "window":
+                {
+                    var win = house.Windows.OrderBy(q => Math.Abs(q.MidX - x)).First();
+                    cr = new SKRect(win.MidX - cw / 2, win.Bottom + 4 - ch, win.MidX + cw / 2, win.Bottom + 4);
+                    covers.Add(("flowerBox", new SKRect(win.Left - 16, win.Bottom - ch * 0.3f, win.Right + 16, win.Bottom + 34)));
+                    hint = "Peeking out of a window above the flower box.";
+                    break;
+                }
+                case "balcony":
+                {
+                    var b = house.Balcony!.Value;
+                    var cx = Math.Clamp(x, b.Left + cw * 0.6f, b.Right - cw * 0.6f);
+                    cr = new SKRect(cx - cw / 2, b.Bottom - ch, cx + cw / 2, b.Bottom);
+                    covers.Add(("railing", new SKRect(b.Left, b.Bottom - 58, b.Right, b.Bottom + 8)));
+                    hint = "On a balcony, behind the railing.";
+                    break;
+                }
+                case "awning":
+                {
+                    var a = house.Awning;
+                    var cx = Math.Clamp(x, a.Left + cw * 0.6f, a.Right - cw * 0.6f);
+                    cr = new SKRect(cx - cw / 2, a.Top + 10 - ch, cx + cw / 2, a.Top + 10);
+                    var sx = flip ? cr.Left + cw * 0.05f : cr.Right - cw * 0.05f;
+                    covers.Add(("hangingSign", new SKRect(sx - 34, cr.Top - 60, sx + 34, a.Top + 40)));
+                    hint = "Napping on top of a shop awning.";
+                    break;
+                }
+                case "stallTop":
+                {
+                    var s = _stalls.OrderBy(q => Math.Abs(q.MidX - x)).First();
+                    var top = s.Bottom - 190;
+                    var cx = Math.Clamp(x, s.Left + cw * 0.55f, s.Right - cw * 0.55f);
+                    cr = new SKRect(cx - cw / 2, top + 6 - ch, cx + cw / 2, top + 6);
+                    var sx = flip ? cr.Left + cw * 0.15f : cr.Right - cw * 0.15f;
+                    covers.Add(("steamerStack", new SKRect(sx - 55, top - ch * 0.62f, sx + 55, top + 8)));
+                    hint = "Curled up on a market stall, behind the steamers.";
+                    break;
+                }
+                default:
+                {
+                    // street spots: the cat stands on the pavement or the road
+                    var baseY = _rng.Range(1640, 1880);
+                    var cx = Math.Clamp(x, cw, w - cw);
+                    for (var tries = 0; tries < 3 && !Free(new SKRect(cx - cw / 2, baseY - ch, cx + cw / 2, baseY)); tries++)
+                        cx = Math.Clamp(cx + 300, cw, w - cw);
+                    // in the courtyard, not on the pond
+                    if (theme == "courtyard" && cx > 1200 && cx < 2000) baseY = _rng.Range(1820, 1900);
+                    cr = new SKRect(cx - cw / 2, baseY - ch, cx + cw / 2, baseY);
+                    var side = flip ? -1 : 1;
+                    switch (spot)
+                    {
+                        case "jar":
+                            covers.Add(("waterJar", new SKRect(cx - cw * 0.62f, baseY - ch * 0.48f, cx + cw * 0.62f, baseY + 30)));
+                            hint = "Peeking over a big glazed jar.";
+                            break;
+                        case "plant":
+                        {
+                            var px = cx + side * cw * 0.38f;
+                            covers.Add(("plantPot", new SKRect(px - cw * 0.3f, baseY - ch * 0.95f, px + cw * 0.3f, baseY + 24)));
+                            hint = "Behind a potted plant.";
+                            break;
+                        }
+                        case "bicycle":
+                            covers.Add(("bicycle", new SKRect(cx - cw * 0.62f, baseY - ch * 0.5f, cx + cw * 0.62f, baseY + 26)));
+                            hint = "Behind a parked bicycle.";
+                            break;
+                        case "baskets":
+                        {
+                            var px = cx + side * cw * 0.42f;
+                            covers.Add(("produceBaskets", new SKRect(px - cw * 0.32f, baseY - ch * 0.55f, px + cw * 0.32f, baseY + 22)));
+                            hint = "Snug in a basket among the baskets.";
+                            break;
+                        }
+                        default:
+                        {
+                            var px = cx + side * cw * 0.36f;
+                            covers.Add(("crates", new SKRect(px - cw * 0.32f, baseY - ch * 0.7f, px + cw * 0.32f, baseY + 24)));
+                            hint = "Behind a stack of crates.";
+                            break;
+                        }
+                    }
+                    break;
+                }
+            }
+            if (cat.Special) hint = "Lucky hides near a lantern stall. Look for a golden bell!";
+            // collider: the sprite's convex outline, scaled to the placed size
+            using var sprite = CatArt.Sprite(cat);
+            var hull = CatArt.Hull(sprite);
+            var sx2 = cw / sprite.Width;
+            var sy2 = ch / sprite.Height;
+            var pos = W(cr.MidX, cr.MidY);
+            var poly = hull.Select(q =>
+            {
+                var qx = (flip ? sprite.Width - q.X : q.X) * sx2 + cr.Left;
+                var qy = q.Y * sy2 + cr.Top;
+                var wq = W(qx, qy);
+                return new Vec2(R(wq.X - pos.X), R(wq.Y - pos.Y));
+            }).ToList();
+            if (flip) poly.Reverse();
+            // keep at least ~40 % of the cat uncovered by shrinking covers that hide too much
+            var worldPoly = poly.Select(q => q + pos).ToList();
+            for (var attempt = 0; attempt < 8; attempt++)
+            {
+                var shapes = covers.Select(cv => PropShapes.Outline(cv.Kind, cv.R).Select(q => W(q.X, q.Y)).ToList()).ToList();
+                var share = Geometry.VisibleShare(worldPoly, shapes.Select(s => (IReadOnlyList<Vec2>)s));
+                if (share >= 0.32f) break;
+                covers = covers.Select(cv => (cv.Kind, Shrink(cv.R, cr))).ToList();
+            }
+            foreach (var (kind, r) in covers)
+                Prop(kind, 1, r, variant: _rng.Int(0, 3));
+            _taken.Add(cr);
+            Cats.Add(new CatPlacement
+            {
+                CatNum = cat.Number, Area = index, Position = pos, Width = R(cw / Ppu), Height = R(ch / Ppu), Pose = cat.Pose,
+                FlipX = flip, Layer = 0, Order = Cats.Count, Z = -1, Tint = Tint, Hint = hint,
+                Collider = new ColliderShape { Kind = "polygon", Points = poly },
+            });
+        }
+
+        /// <summary>Moves a cover's inner edge away from the cat a little.</summary>
+        private static SKRect Shrink(SKRect cover, SKRect cat)
+        {
+            var r = cover;
+            if (cover.Width >= cat.Width * 0.95f)
+                r.Top += (cover.Bottom - cover.Top) * 0.15f;
+            else if (cover.MidX > cat.MidX)
+                r.Left += cover.Width * 0.15f;
+            else
+                r.Right -= cover.Width * 0.15f;
+            return r;
+        }
+
+        private bool Free(SKRect r) => !_taken.Any(t => t.IntersectsWith(r));
+
+        public void Paw(int diaryNum, int i, int count)
+        {
+            for (var attempt = 0; attempt < 60; attempt++)
+            {
+                var px = w * (i + 0.5f) / count + _rng.Range(-w / (3f * count), w / (3f * count));
+                var py = _rng.Range(1560, 1900);
+                const float size = 52;
+                var r = new SKRect(px - size, py - size, px + size, py + size);
+                if (!Free(r)) continue;
+                _taken.Add(r);
+                // half-hidden under the edge of a sack or beside a sign
+                Prop(i % 3 == 0 ? "sacks" : i % 3 == 1 ? "produceBaskets" : "crates", 1,
+                    new SKRect(px + (i % 2 == 0 ? 8 : -118), py - 80, px + (i % 2 == 0 ? 118 : -8), py + 40));
+                Paws.Add(new PawPlacement
+                {
+                    DiaryNum = diaryNum, Area = index, Position = W(px, py), Size = 0.45f, Rotation = _rng.Range(-30, 30),
+                    Sprite = "art/props/Paw.png", Layer = 0, Z = -1, Tint = Tint,
+                    Collider = new ColliderShape { Kind = "circle", Radius = 0.3f },
+                });
+                return;
+            }
+            throw new InvalidOperationException("no room for paw " + diaryNum);
+        }
+
+        public void Door(int target)
+        {
+            // the red gate: in the market its own gatehouse, in the courtyard the wall's moon gate
+            var dx = target == 1 ? _doorX : 1600;
+            var r = new SKRect(dx - 110, ShopGeo.Ground - 300, dx + 110, ShopGeo.Ground + 10);
+            if (target == 1) Prop("gatehouse", 0, new SKRect(dx - 230, ShopGeo.Ground - 560, dx + 230, ShopGeo.Ground));
+            _taken.Add(r);
+            Taps.Add(new TappableProp
+            {
+                Name = target == 1 ? "CourtyardDoor" : "MarketDoor", Kind = "door", Area = index, Position = W(r.MidX, r.MidY),
+                Width = R(r.Width / Ppu), Height = R(r.Height / Ppu), Layer = 0, Z = -0.5f, Rule = "Instant", TapsNeeded = 0,
+                Frames = ["art/props/Door_0.png", "art/props/Door_1.png"], FramesPerSecond = 6, Sound = "Door", TargetArea = target,
+                Tint = Tint,
+                Collider = new ColliderShape { Kind = "polygon", Points = Box(r.Width / Ppu, r.Height / Ppu) },
+            });
+        }
+
+        private static List<Vec2> Box(float bw, float bh) =>
+            [new(R(-bw / 2), R(-bh / 2)), new(R(bw / 2), R(-bh / 2)), new(R(bw / 2), R(bh / 2)), new(R(-bw / 2), R(bh / 2))];
+
+        public void Tappables()
+        {
+            var lanterns = theme == "festival" ? 4 : 2;
+            var placed = 0;
+            foreach (var hs in _houses.Skip(1))
+            {
+                if (placed >= lanterns) break;
+                var r = new SKRect(hs.Rect.Left - 45, hs.Awning.Bottom + 4, hs.Rect.Left + 45, hs.Awning.Bottom + 150);
+                if (!Free(r) || _houses.IndexOf(hs) % 2 == 0) continue;
+                _taken.Add(r);
+                Taps.Add(new TappableProp
+                {
+                    Name = "Lantern" + placed, Kind = "lantern", Area = index, Position = W(r.MidX, r.MidY), Width = R(r.Width / Ppu),
+                    Height = R(r.Height / Ppu), Layer = 0, Z = -0.6f, Rule = "Instant", TapsNeeded = 0,
+                    Frames = Enumerable.Range(0, 6).Select(f => $"art/props/Lantern_{f}.png").ToList(), FramesPerSecond = 10,
+                    Sound = "Chime", Tint = "#FFFFFF",
+                    Collider = new ColliderShape { Kind = "circle", Radius = 0.42f, Offset = new Vec2(0, -0.15f) },
+                });
+                Spots.Add(new AmbientSpot
+                {
+                    Name = "LanternGlow" + placed, Kind = "lanternGlow", Area = index, Position = W(r.MidX, r.MidY + 15),
+                    Width = 2.4f, Height = 2.4f, Layer = 0, Z = -0.55f, Frames = ["art/props/LanternGlow.png"], StartHour = 18, EndHour = 6,
+                });
+                placed++;
+            }
+            // a sparrow on a roof that flies off, and a steamer that puffs
+            var roofHouse = _houses[Math.Min(_houses.Count - 1, 2)];
+            var br = new SKRect(roofHouse.Rect.Left + 60, roofHouse.EaveY - 100, roofHouse.Rect.Left + 180, roofHouse.EaveY);
+            if (Free(br))
+            {
+                _taken.Add(br);
+                Taps.Add(new TappableProp
+                {
+                    Name = "Sparrow", Kind = "bird", Area = index, Position = W(br.MidX, br.MidY), Width = R(br.Width / Ppu),
+                    Height = R(br.Height / Ppu), Layer = 0, Z = -0.6f, Rule = "tapCount", TapsNeeded = 1,
+                    Frames = Enumerable.Range(0, 6).Select(f => $"art/props/Bird_{f}.png").ToList(), FramesPerSecond = 12,
+                    Sound = "Flutter", Tint = Tint, Collider = new ColliderShape { Kind = "circle", Radius = 0.35f },
+                });
+            }
+            if (_stalls.Count > 0)
+            {
+                var s = _stalls[_stalls.Count / 2];
+                var sr = new SKRect(s.Left + 20, s.Bottom - 300, s.Left + 120, s.Bottom - 186);
+                if (Free(sr))
+                {
+                    _taken.Add(sr);
+                    Taps.Add(new TappableProp
+                    {
+                        Name = "Steamer", Kind = "steamer", Area = index, Position = W(sr.MidX, sr.MidY), Width = R(sr.Width / Ppu),
+                        Height = R(sr.Height / Ppu), Layer = 0, Z = -0.6f, Rule = "multiTap", TapsNeeded = 2,
+                        Frames = Enumerable.Range(0, 6).Select(f => $"art/props/Steamer_{f}.png").ToList(), FramesPerSecond = 10,
+                        Sound = "Steam", Tint = Tint, Collider = new ColliderShape { Kind = "circle", Radius = 0.45f },
+                    });
+                }
+            }
+        }
+
+        public void Ambient()
+        {
+            // street animals on the road, a festival decoration across the top
+            for (var i = 0; i < 2; i++)
+            {
+                for (var attempt = 0; attempt < 40; attempt++)
+                {
+                    var x = _rng.Range(150, w - 150);
+                    var y = _rng.Range(1620, 1880);
+                    var r = new SKRect(x - 50, y - 70, x + 50, y);
+                    if (!Free(r)) continue;
+                    _taken.Add(r);
+                    Spots.Add(new AmbientSpot
+                    {
+                        Name = "StreetAnimal" + i, Kind = "streetAnimal", Area = index, Position = W(r.MidX, r.MidY), Width = 1f,
+                        Height = 0.7f, Layer = 0, Z = -0.7f, Frames = [$"art/props/Pigeon_0.png", $"art/props/Pigeon_1.png"],
+                        StartHour = 6, EndHour = 20, Chance = 0.6f,
+                    });
+                    break;
+                }
+            }
+            Spots.Add(new AmbientSpot
+            {
+                Name = "FestivalBunting", Kind = "festival", Area = index, Position = W(w / 2f, 260), Width = R(w / 2f / Ppu),
+                Height = 1.6f, Layer = 0, Z = -0.4f, Frames = ["art/props/Bunting.png"], StartHour = 0, EndHour = 24,
+                Chance = theme == "festival" ? 1 : 0.3f,
+            });
+        }
+
+        /// <summary>Extra foreground clutter where no cat, paw or tappable is.</summary>
+        public void Clutter()
+        {
+            var kinds = new[] { "crates", "plantPot", "waterJar", "produceBaskets", "plantPot", "crates", "bicycle", "steamerStack", "sacks" };
+            var count = theme == "street" ? 22 : 26;
+            for (var i = 0; i < count; i++)
+            {
+                for (var attempt = 0; attempt < 30; attempt++)
+                {
+                    var x = _rng.Range(60, w - 60);
+                    var baseY = _rng.Range(1760, 1990);
+                    var kind = kinds[(i + attempt) % kinds.Length];
+                    // the nearest things, cut by the picture's bottom edge, are the biggest
+                    var big = baseY > 1900 ? 1.35f : 1f;
+                    var cw = (kind == "bicycle" ? 260 : _rng.Range(140, 240)) * big;
+                    var chh = kind switch { "plantPot" => _rng.Range(200, 300), "bicycle" => 160, "sacks" => _rng.Range(90, 120), "steamerStack" => _rng.Range(110, 160), _ => _rng.Range(120, 200) } * big;
+                    var r = new SKRect(x - cw / 2, baseY - chh, x + cw / 2, Math.Min(h, baseY));
+                    var guard = r;
+                    guard.Inflate(30, 30);
+                    if (!Free(guard)) continue;
+                    _taken.Add(r);
+                    Prop(kind, 1, r, variant: _rng.Int(0, 3), flip: _rng.Chance(0.5f));
+                    break;
+                }
+            }
+        }
+    }
+}
