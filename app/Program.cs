@@ -84,8 +84,13 @@ public static class Program
             Seed = o.Seed ?? Environment.TickCount,
             FixedStep = o.FixedStep ? 1f / 60f : null,
         }, backend);
+        // what was logged before the engine existed goes to its log file too, and later lines
+        // of the backend follow the engine's log
+        engine.Log.ToConsole = false;
         foreach (var line in bootLog.Lines) engine.Log.Info(line);
-        bootLog.Dispose();
+        engine.Log.ToConsole = true;
+        bootLog.ToConsole = false;
+        bootLog.Written += engine.Log.Write;
 
         ShowcaseScene.Register(engine);
         var first = o.Scene ?? ShowcaseScene.Name;
