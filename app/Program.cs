@@ -93,7 +93,8 @@ public static class Program
         bootLog.Written += engine.Log.Write;
 
         ShowcaseScene.Register(engine);
-        var first = o.Scene ?? ShowcaseScene.Name;
+        LanternCats.Content.ContentScenes.RegisterAll(engine);
+        var first = o.Scene ?? LanternCats.Content.ContentScenes.StartScene;
         if (engine.Scenes.Load(first) is null)
         {
             Console.Error.WriteLine($"lantern-cats: no scene named '{first}'");
