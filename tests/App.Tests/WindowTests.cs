@@ -1,3 +1,4 @@
+using LanternCats.Content.Showcase;
 using LanternCats.Platform.Desktop;
 using Raylib_cs;
 
@@ -27,7 +28,8 @@ public class WindowTests
     private static Image Shot(ProgramRunner r, string? script, string window = "1280x720")
     {
         var shot = Path.Combine(r.Dir, "shot.png");
-        var args = new List<string> { "--data-dir", r.DataDir, "--window", window, "--fixed-step", "--frames", "40", "--screenshot", shot };
+        // the showcase scene: a fixed picture of the interface layer, independent of the game's own pages
+        var args = new List<string> { "--data-dir", r.DataDir, "--scene", ShowcaseScene.Name, "--window", window, "--fixed-step", "--frames", "40", "--screenshot", shot };
         if (script is not null) args.AddRange(["--script", r.Write("script.txt", script)]);
         var res = r.Run(null, args.ToArray());
         Assert.True(res.ExitCode == 0, $"exit {res.ExitCode}: {res.Stderr}");

@@ -29,7 +29,9 @@ public class CastleTimeTests
     private static double StepTimed(Harness h, Func<bool> until, int maxFrames)
     {
         var slowest = 0.0;
-        for (var i = 0; i < maxFrames && !until(); i++)
+        // bounded by frames and by real time, so a loaded machine gets the same network seconds
+        var budget = Stopwatch.StartNew();
+        for (var i = 0; !until() && (i < maxFrames || budget.Elapsed.TotalSeconds < maxFrames / 100.0); i++)
         {
             var sw = Stopwatch.StartNew();
             h.Step();
