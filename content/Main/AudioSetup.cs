@@ -1,16 +1,12 @@
-using System.Numerics;
 using LanternCats.Game;
 using LanternCats.Platform;
 using LanternCats.Platform.Audio;
-using LanternCats.Platform.UI;
-using static LanternCats.Content.Main.PromptsPanels;
 
 namespace LanternCats.Content.Main;
 
 /// <summary>
 /// The main scene's sound: the audio manager with its sound table (music rows first, then the
-/// effects of the sound folder), the music-off marker, and the settings panel with its volume
-/// sliders and music button.
+/// effects of the sound folder), wired to the settings panel's volume sliders.
 /// </summary>
 public static class AudioSetup
 {
@@ -73,94 +69,16 @@ public static class AudioSetup
         return 0;
     }
 
-    public sealed record Parts(AudioManager Manager, SceneObject SettingsPanel, VolumeSlider Music, VolumeSlider Effects);
-
     /// <summary>
     /// Puts the audio manager and its music source on <paramref name="host"/> (the game manager's
-    /// object), the music-off marker under <paramref name="markerParent"/> and the settings panel
-    /// under <paramref name="canvasRoot"/>.
+    /// object) and lets the settings panel's sliders act on it at once.
     /// </summary>
-    public static Parts Build(SceneObject host, SceneObject canvasRoot, SceneObject markerParent, GameManager gm, string contentRoot, Func<string, Picture?>? picture = null)
+    public static AudioManager Build(SceneObject host, SettingsPanel? settings, string contentRoot)
     {
         var music = host.Add(new AudioSource { Loop = true });
         var manager = host.Add(new AudioManager { BGMaudioSource = music, sounds = SoundTable(contentRoot) });
-
-        var offIcon = picture?.Invoke("art/ui/Icon_MusicOff.png");
-        var marker = Ui.Image(markerParent, "MusicOff", Ui.TopLeft, new Vector2(150, -30), new Vector2(64, 64), offIcon is null ? Red : Color.White, offIcon);
-        marker.RaycastTarget = false;
-        marker.Owner.SetActive(false);
-        gm._musicIcon = marker.Owner;
-
-        var (panelRoot, panel) = Modal(canvasRoot, "SettingsPanel", new Vector2(900, 600));
-        Ui.Label(panel, "Title", "Settings", 56, Ui.Top, new Vector2(0, -50), new Vector2(800, 80), Ink);
-        Ui.Label(panel, "MusicCaption", "Music", 36, Ui.TopLeft, new Vector2(70, -170), new Vector2(220, 60), Ink, Alignment.MiddleLeft);
-        var musicSlider = VolumeSlider.Build(panel, "MusicSlider", new Vector2(110, -140), () => SaveManager.data.BGMVolumn, manager.SetBGMVolume);
-        Ui.Label(panel, "EffectsCaption", "Effects", 36, Ui.TopLeft, new Vector2(70, -290), new Vector2(220, 60), Ink, Alignment.MiddleLeft);
-        var sfxSlider = VolumeSlider.Build(panel, "EffectsSlider", new Vector2(110, -260), () => SaveManager.data.SFXVolumn, v =>
-        {
-            manager.SetSFXVolume(v);
-            manager.Play("Button");
-        });
-        Ui.Button(panel, "MusicToggle", "Music on / off", Ui.Bottom, new Vector2(-200, 50), new Vector2(340, 100), Ink.WithAlpha(0.85f), Color.White, manager.VolumnButton, fontSize: 34);
-        Ui.Button(panel, "Close", "Done", Ui.Bottom, new Vector2(200, 50), new Vector2(300, 100), Green, Color.White, () =>
-        {
-            SaveManager.SaveGame();
-            panelRoot.SetActive(false);
-        });
-        panelRoot.SetActive(false);
-        return new Parts(manager, panelRoot, musicSlider, sfxSlider);
-    }
-}
-
-/// <summary>
-/// A horizontal slider from 0 to 1: pressing or dragging on its track sets the value at once.
-/// It shows the value it reads each frame, so a change made elsewhere (the music button) shows too.
-/// </summary>
-public sealed class VolumeSlider : Component, IPointerDownHandler, IDragHandler
-{
-    public const float TrackWidth = 560;
-
-    public Func<float> Read { get; set; } = () => 0;
-
-    public Action<float> Write { get; set; } = _ => { };
-
-    private RectTransform _fill = null!;
-    private RectTransform _knob = null!;
-
-    public static VolumeSlider Build(SceneObject parent, string name, Vector2 position, Func<float> read, Action<float> write)
-    {
-        var track = Ui.Image(parent, name, Ui.Top, position, new Vector2(TrackWidth, 36), new Color(0, 0, 0, 0.18f));
-        var fill = Ui.Element(track.Owner, "Fill", Ui.Left, Vector2.Zero, new Vector2(0, 36), pivot: Ui.Left);
-        fill.Add(new Image { Color = PromptsPanels.Green, RaycastTarget = false });
-        var knob = Ui.Image(track.Owner, "Knob", Ui.Left, Vector2.Zero, new Vector2(56, 56), PromptsPanels.Gold);
-        knob.RaycastTarget = false;
-        var s = track.Owner.Add(new VolumeSlider { Read = read, Write = write });
-        s._fill = fill.Rect()!;
-        s._knob = knob.Rect!;
-        s.Show(read());
-        return s;
-    }
-
-    /// <summary>Sets the value as a press at that fraction of the track would.</summary>
-    public void SetFraction(float f) => Write(Math.Clamp(f, 0f, 1f));
-
-    public void OnPointerDown(PointerEvent e) => SetFromPointer(e);
-
-    public void OnDrag(PointerEvent e) => SetFromPointer(e);
-
-    private void SetFromPointer(PointerEvent e)
-    {
-        var r = UiLayout.ScreenRectOf(Owner);
-        if (r.Width <= 0) return;
-        SetFraction((e.Position.X - r.X) / r.Width);
-    }
-
-    protected override void OnFrame() => Show(Read());
-
-    private void Show(float v)
-    {
-        v = Math.Clamp(v, 0f, 1f);
-        _fill.SizeDelta = new Vector2(TrackWidth * v, 36);
-        _knob.AnchoredPosition = new Vector2(TrackWidth * v - 28, 0);
+        settings?.musicSlider?.OnChanged.Add(manager.SetBGMVolume);
+        settings?.effectsSlider?.OnChanged.Add(manager.SetSFXVolume);
+        return manager;
     }
 }

@@ -33,7 +33,7 @@ public static class ResultsPanel
     public static Parts Build(SceneObject canvasRoot, GameManager gm, Func<string, Picture?>? picture = null)
     {
         var (win, panel) = Modal(canvasRoot, "WinImage", new Vector2(1000, 720));
-        var texts = win.Add(new UIText { Texts = Titles.Select(t => new UIText.Text(t)).ToArray() });
+        var texts = win.Add(new UIText { Texts = Titles.Select(t => new UIText.Text(null, new StringT(t))).ToArray() });
         _ = texts;
         gm.winTitle = Ui.Label(panel, "Title", "", 60, Ui.Top, new Vector2(0, -60), new Vector2(920, 90), Ink);
         Ui.Label(panel, "RewardCaption", "Carrots earned", 32, Ui.Top, new Vector2(0, -170), new Vector2(600, 50), Ink.WithAlpha(0.8f));

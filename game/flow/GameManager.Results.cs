@@ -9,15 +9,6 @@ namespace LanternCats.Game;
 /// </summary>
 public partial class GameManager
 {
-    // Labels of the counters, the win panel, the hint panel and the studio's visitor panel.
-    public Label? carrotToken;
-    public Label? hintCount;
-    public Label? winTitle;
-    public Label? rewardDisplay;
-    public Label? hintText;
-    public Label? catFoundName;
-    public Image? catIcon;
-
     /// <summary>The pause title among the win panel's texts.</summary>
     public const int PauseTitleEntry = 3;
 

@@ -4,21 +4,14 @@ using LanternCats.Platform.UI;
 namespace LanternCats.Game;
 
 /// <summary>
-/// Writes localised texts into labels each time its object is enabled. Some instances double as
-/// indexed text tables (the win panel's titles); such entries may have no label.
+/// Writes localised texts into labels each time its object is enabled, so static labels of pages
+/// follow the language the next time a page opens. Also serves as an indexed list of texts (the
+/// win panel's titles, the shop's questions), whose entries may have no label.
 /// </summary>
-public partial class UIText : Component
+public class UIText : Component
 {
     public Text[]? Texts;
 
-    protected override void OnEnabled()
-    {
-        if (Texts is null) return;
-        foreach (var t in Texts)
-            if (t.TextBox is { } box && box) box.Text = t.text.Get();
-    }
-
-    /// <summary>One label and its text.</summary>
     public sealed class Text
     {
         public Label? TextBox;
@@ -26,10 +19,17 @@ public partial class UIText : Component
 
         public Text() { }
 
-        public Text(string english, Label? box = null)
+        public Text(Label? textBox, StringT text)
         {
-            text = new StringT(english);
-            TextBox = box;
+            TextBox = textBox;
+            this.text = text;
         }
+    }
+
+    protected override void OnEnabled()
+    {
+        if (Texts is null) return;
+        foreach (var entry in Texts)
+            if (entry?.TextBox is { } label) label.Text = entry.text?.Get() ?? "";
     }
 }

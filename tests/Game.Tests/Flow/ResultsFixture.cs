@@ -56,7 +56,7 @@ internal sealed class ResultsFixture : IDisposable
         Tokens = gm.carrotToken = Ui.Label(canvas, "Tokens", "", 30, Ui.Center, default, new(100, 40), Color.White);
         gm.hintCount = Ui.Label(canvas, "Hints", "", 30, Ui.Center, default, new(100, 40), Color.White);
         var win = Ui.Stretched(canvas, "WinImage");
-        win.Add(new UIText { Texts = Enumerable.Range(0, 10).Select(i => new UIText.Text(i == 3 ? "Paused " : "Title " + i)).ToArray() });
+        win.Add(new UIText { Texts = Enumerable.Range(0, 10).Select(i => new UIText.Text(null, new StringT(i == 3 ? "Paused " : "Title " + i))).ToArray() });
         win.Add(new Animator()).Add(new AnimationClip("WinScreenClose", 0.25f).Active("", (0.25f, false)));
         gm.winImage = win;
         gm.winTitle = Ui.Label(win, "Title", "", 30, Ui.Center, default, new(100, 40), Color.White);
