@@ -56,6 +56,8 @@ public static class MainScene
         DiaryBuilder.Build(ui, gm);
         CashShopBuilder.Build(ui, gm);
         var settings = MainPanels.BuildSettings(ui, root);
+        AdsSetup.Install(scene.Engine);
+        AudioSetup.Build(gmObject, settings, ContentFiles.Root);
 
         // The fade covers every page, on a canvas of its own above them all.
         var fadeCanvas = Ui.Canvas(scene, "FadeCanvas", sortOrder: 1000);

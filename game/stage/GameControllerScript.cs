@@ -2,7 +2,10 @@ using LanternCats.Platform;
 
 namespace LanternCats.Game;
 
-/// <summary>The stage controller of the loaded stage scene.</summary>
+/// <summary>
+/// The stage controller of the loaded stage. Holds what the result flow reads and sets today;
+/// the stage's own behaviour (timers, camera, taps, the end of the stage) fills in the rest.
+/// </summary>
 public partial class GameControllerScript : Component
 {
     public static GameControllerScript? instance;
@@ -10,11 +13,11 @@ public partial class GameControllerScript : Component
     static GameControllerScript() => StaticState.Register(() => instance = null);
 
     public HiddenCat[] purrkins = [];
-
-    /// <summary>The stage is paused: timers stand still and input is ignored.</summary>
+    public int catsFound;
+    public int catPoints;
+    public List<int> catCheck = [];
     public bool isPaused;
-
-    /// <summary>This stage is the scene of an urgent mission.</summary>
+    public int selectedCat;
     public bool DailyChallenge;
 
     protected override void OnCreate() => instance = this;
@@ -24,9 +27,16 @@ public partial class GameControllerScript : Component
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
+    /// <summary>Shows the hint panel for one cat.</summary>
+    public void DisplayHint(int catNum) => selectedCat = catNum;
+
     /// <summary>One cat hidden in the stage.</summary>
     public sealed class HiddenCat
     {
         public int catNum;
+        public StringT hint = new();
+        public SceneObject? solvedImg;
+        public SceneObject? escapedImg;
+        public bool adsPlayed;
     }
 }

@@ -28,6 +28,9 @@ public partial class StudioManager : Component
 
     protected override void OnCreate() => instance = this;
 
+    /// <summary>The found visitor leaves its furniture.</summary>
+    public void FoundCat() { }
+
     protected override void OnDestroyed()
     {
         if (ReferenceEquals(instance, this)) instance = null;

@@ -13,6 +13,8 @@ public partial class TutorialManager : Component
     static TutorialManager() => StaticState.Register(() => instance = null);
 
     public SceneObject? _LetHeadOutAgain;
+    public SceneObject? homeButtonLock;
+    public SceneObject? _letVisitStall;
 
     protected override void OnCreate() => instance = this;
 

@@ -1,0 +1,70 @@
+using System.Numerics;
+using LanternCats.Game;
+using LanternCats.Platform;
+using LanternCats.Platform.UI;
+using static LanternCats.Content.Main.PromptsPanels;
+
+namespace LanternCats.Content.Main;
+
+/// <summary>
+/// The win panel (also the stage's pause panel) with its titles, reward and the four ways out,
+/// and the no-energy pop-up that offers one energy for an advert.
+/// </summary>
+public static class ResultsPanel
+{
+    /// <summary>The win panel's texts; the stage reads entries 0, 7 and 9, the pause panel entry 3.</summary>
+    public static readonly string[] Titles =
+    [
+        "All cats found!",
+        "Well done!",
+        "Stage complete",
+        "Paused - cats found ",
+        "Keep looking!",
+        "So close!",
+        "Try again?",
+        "Time's up!",
+        "Almost there",
+        "The cats got away!",
+    ];
+
+    public sealed record Parts(SceneObject WinImage, SceneObject NoEnergyPopUp, AdsController EnergyAds);
+
+    /// <summary>Builds both panels under the canvas and hands them to the game manager.</summary>
+    public static Parts Build(SceneObject canvasRoot, GameManager gm, Func<string, Picture?>? picture = null)
+    {
+        var (win, panel) = Modal(canvasRoot, "WinImage", new Vector2(1000, 720));
+        var texts = win.Add(new UIText { Texts = Titles.Select(t => new UIText.Text(null, new StringT(t))).ToArray() });
+        _ = texts;
+        gm.winTitle = Ui.Label(panel, "Title", "", 60, Ui.Top, new Vector2(0, -60), new Vector2(920, 90), Ink);
+        Ui.Label(panel, "RewardCaption", "Carrots earned", 32, Ui.Top, new Vector2(0, -170), new Vector2(600, 50), Ink.WithAlpha(0.8f));
+        var carrot = picture?.Invoke("art/ui/Icon_Carrot.png");
+        Ui.Image(panel, "CarrotIcon", Ui.Center, new Vector2(-130, 60), new Vector2(96, 96), carrot is null ? Gold : Color.White, carrot).RaycastTarget = false;
+        gm.rewardDisplay = Ui.Label(panel, "Reward", "0", 84, Ui.Center, new Vector2(40, 60), new Vector2(300, 110), Ink, Alignment.MiddleLeft);
+
+        gm.nextStageBtn = Ui.Button(panel, "NextStage", "Next stage", Ui.Bottom, new Vector2(0, 190), new Vector2(520, 110), Green, Color.White, gm.ProceedNextLevel).Owner;
+        gm.proceedHomeBtn = Ui.Button(panel, "Home", "Home", Ui.Bottom, new Vector2(-280, 60), new Vector2(420, 110), Ink.WithAlpha(0.85f), Color.White, gm.ProceedHome).Owner;
+        gm.tryAgainBtn = Ui.Button(panel, "TryAgain", "Try again", Ui.Bottom, new Vector2(280, 60), new Vector2(420, 110), Red, Color.White, gm.RetryLevel).Owner;
+        // The pause panel's way back into the stage.
+        gm.exitBtn = Ui.Button(panel, "Resume", "Resume", Ui.Bottom, new Vector2(280, 60), new Vector2(420, 110), Green, Color.White, gm.CloseWinMenu).Owner;
+        gm.exitBtn.SetActive(false);
+
+        var anim = win.Add(new Animator());
+        anim.Add(OpeningClip("Panel")).Add(ClosingClip("WinScreenClose", "Panel", win));
+        anim.DefaultState = "Open";
+        win.SetActive(false);
+        gm.winImage = win;
+
+        var (noEnergy, nePanel) = Modal(canvasRoot, "NoEnergyPopUp", new Vector2(900, 520));
+        Ui.Label(nePanel, "Title", "Out of energy", 56, Ui.Top, new Vector2(0, -50), new Vector2(820, 80), Ink);
+        Ui.Label(nePanel, "Line", "Energy refills with time. Watch a video for one energy now?", 34, Ui.Top, new Vector2(0, -150), new Vector2(800, 120), Ink.WithAlpha(0.85f));
+        var ads = noEnergy.Add(new AdsController { _typeOfAds = AdsController.TypeOfAds.GainEnergy });
+        Ui.Button(nePanel, "No", "Later", Ui.Bottom, new Vector2(-200, 50), new Vector2(320, 110), Ink.WithAlpha(0.85f), Color.White, ads.No);
+        Ui.Button(nePanel, "Yes", "Watch video", Ui.Bottom, new Vector2(200, 50), new Vector2(320, 110), Green, Color.White, ads.Yes);
+        var neAnim = noEnergy.Add(new Animator());
+        neAnim.Add(OpeningClip("Panel")).Add(ClosingClip("Close", "Panel", noEnergy));
+        neAnim.DefaultState = "Open";
+        noEnergy.SetActive(false);
+        gm._NoEnergyPopUp = noEnergy;
+        return new Parts(win, noEnergy, ads);
+    }
+}
