@@ -1,0 +1,25 @@
+using LanternCats.Platform;
+
+namespace LanternCats.Game;
+
+/// <summary>
+/// The opening story's controller: records the story as the game manager's current scene (the
+/// game manager loads it without doing so) and offers the story's boxes their two analytics
+/// events and the move to the first stage.
+/// </summary>
+public class StoryController : Component
+{
+    public const string FirstStage = "ChinaTown";
+
+    protected override void OnFirstActive()
+    {
+        // Recorded here so that the next scene load unloads the story.
+        if (GameManager.instance is { } gm) gm.currentScene = Owner.SceneName;
+    }
+
+    public void LoadNextStage() => GameManager.instance?.LoadNewLevel(FirstStage);
+
+    public void Tutorial0() => Engine.Analytics.CustomEvent("v2Tutorial_0");
+
+    public void Tutorial1() => Engine.Analytics.CustomEvent("v2Tutorial_1");
+}
