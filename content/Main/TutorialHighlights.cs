@@ -26,8 +26,8 @@ public static class TutorialHighlights
 
         public Vector2 Visitor { get; init; } = new(0f, -2f);
 
-        /// <summary>The win panel's home button.</summary>
-        public Vector2 HomeButton { get; init; } = new(-250f, -300f);
+        /// <summary>The win panel's home button as the first stage shows it: beside the next-stage button, the others hidden.</summary>
+        public Vector2 HomeButton { get; init; } = new(-165f, -235f);
 
         /// <summary>The furniture item the shop points at.</summary>
         public Vector2 FurnitureItem { get; init; } = new(-480f, 120f);

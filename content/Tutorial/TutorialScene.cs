@@ -14,12 +14,15 @@ public static class TutorialScene
     public const string Name = "Tutorial";
     public const int CanvasOrder = 40;
 
-    /// <summary>The win panel's home button, the one control the home lock leaves open (canvas units).</summary>
-    public static (Vector2 centre, Vector2 size) HomeWindow = (new Vector2(710, 240), new Vector2(340, 150));
+    /// <summary>
+    /// The win panel's home button, the one control the home lock leaves open (canvas units from
+    /// the bottom-left): in the first stage only it and the next-stage button show, side by side.
+    /// </summary>
+    public static readonly (Vector2 centre, Vector2 size) HomeWindow = (new Vector2(795, 305), new Vector2(320, 140));
 
-    public static (Vector2 centre, Vector2 size) FurnitureWindow = (new Vector2(480, 660), new Vector2(360, 360));
+    public static readonly (Vector2 centre, Vector2 size) FurnitureWindow = (new Vector2(480, 660), new Vector2(360, 360));
 
-    public static (Vector2 centre, Vector2 size) YesWindow = (new Vector2(760, 380), new Vector2(300, 130));
+    public static readonly (Vector2 centre, Vector2 size) YesWindow = (new Vector2(760, 380), new Vector2(300, 130));
 
     public static void Register(Engine engine) => engine.Scenes.Register(Name, Build);
 

@@ -1,4 +1,5 @@
 using LanternCats.Platform;
+using LanternCats.Platform.UI;
 
 namespace LanternCats.Game;
 
@@ -21,6 +22,7 @@ public partial class GameManager : Component
     public string sceneName = "";
     public Requirement.Studiorooms targetedRoom;
     public SceneObject? CurrentbackGround;
+    public Image? FadeObject;
     private float _timer;
     private List<string> StageNames = [];
 
@@ -39,6 +41,9 @@ public partial class GameManager : Component
 
     // ---- counters ----
 
+    public Label? carrotToken;
+    public Label? hintCount;
+
     public SceneObject? carrotTokenTab;
     public SceneObject? energyTab;
     public CountDownTimer? countDownTimer;
@@ -46,6 +51,8 @@ public partial class GameManager : Component
     // ---- win panel ----
 
     public SceneObject? winImage;
+    public Label? winTitle;
+    public Label? rewardDisplay;
     public SceneObject? nextStageBtn;
     public SceneObject? proceedHomeBtn;
     public SceneObject? tryAgainBtn;
@@ -60,8 +67,11 @@ public partial class GameManager : Component
     public SceneObject? hintPopup;
     public SceneObject? hintLockedObject;
     public SceneObject? hintUnlockedObject;
+    public Label? hintText;
     public SceneObject? cockedUpPopUp;
     public SceneObject? catFoundObject;
+    public Label? catFoundName;
+    public Image? catIcon;
 
     // ---- catalogues ----
 
@@ -94,6 +104,7 @@ public partial class GameManager : Component
     public double timerForEnergy;
     public float energyFillTime;
     public SceneObject? touchEffect;
+    public Canvas? mainCanvas;
     public Purrkins? thePurrkins;
     public float zoomOutMin;
     public float zoomOutMax;
@@ -131,6 +142,11 @@ public partial class GameManager : Component
     /// </summary>
     public System.Collections.IEnumerator Transit(Action? action)
     {
+        if (FadeObject is { } fade)
+        {
+            fade.Owner.SetActive(true);
+            fade.Owner.SetAsLastSibling();
+        }
         _timer = 0;
         while (_timer < 1)
         {
@@ -147,11 +163,12 @@ public partial class GameManager : Component
             SetFade(Math.Max(1f - _timer, 0f));
             yield return null;
         }
+        FadeObject?.Owner.SetActive(false);
     }
 
     private void SetFade(float alpha)
     {
-        _ = alpha;
+        if (FadeObject is { } fade) fade.Color = new Color(0, 0, 0, alpha);
     }
 
     private void StartFade(Action? action) => StartTask(Transit(action));

@@ -124,7 +124,7 @@ public class TutorialSceneTests
         foreach (var state in new[] { "ZoomOnHomeButton", "ZoomOnHomeFade", "ZoomOnShopFade", "ZoomOnFurniture", "ZoomOnFurnitureFade" })
             Assert.NotEmpty(menu.States[state].Tracks);
 
-        var layout = LayoutJson.ReadLayout(Path.Combine(TutorialArt.Root, "layouts", "ChinaTown.json"));
+        var layout = LayoutJson.ReadLayout(ContentFiles.PathOf("layouts/ChinaTown.json"));
         var cat5 = layout.Cats.Single(c => c.CatNum == TutorialManager.HiddenCatNum).Position;
         var targets = new TutorialHighlights.Targets();
         Assert.Equal(new Vector2(cat5.X, cat5.Y), targets.HiddenCat);

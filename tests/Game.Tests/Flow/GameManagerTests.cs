@@ -32,6 +32,9 @@ public class GameManagerTests
             var shop = s.AddRoot("Shop");
             gm.shopPage = shop.Add(new Shop());
             shop.SetActive(false);
+            var fade = s.AddRoot("Fade");
+            gm.FadeObject = fade.Add(new Platform.UI.Image());
+            fade.SetActive(false);
         });
         h.Step();
         return (h, gm);
@@ -54,6 +57,33 @@ public class GameManagerTests
             Assert.True(h2.Log.Contains("Loading from JSON"));
             Assert.True(gm2.mainPage!.ActiveSelf);
         }
+    }
+
+    [Fact]
+    public void AFadeWithoutActionDarkensHoldsHalfASecondAndClears()
+    {
+        var (h, gm) = Start(tutorialDone: true);
+        using var _ = h;
+        var fade = gm.FadeObject!;
+        var ran = 0;
+        gm.StartTask(gm.Transit(() => ran++));
+        Assert.True(fade.Owner.ActiveSelf);
+        Assert.Equal(fade.Owner, h.Engine.Scenes.Get("Main")!.RootObjects[^1]);
+        Assert.Equal(0.025f, fade.Color.A, 4);
+        var black = h.StepUntil(() => fade.Color.A >= 1f, 60);
+        Assert.InRange(black, 38, 40);
+        Assert.Equal(0, ran);
+        h.Step();
+        Assert.Equal(1, ran);
+        h.StepSeconds(0.45f);
+        Assert.Equal(1f, fade.Color.A);
+        var cleared = h.StepUntil(() => !fade.Owner.ActiveSelf, 80);
+        Assert.InRange(cleared, 40, 46);
+        Assert.Equal((0f, 0f, 0f), (fade.Color.R, fade.Color.G, fade.Color.B));
+
+        gm.StartTask(gm.Transit(null));
+        h.StepSeconds(1.9f);
+        Assert.False(fade.Owner.ActiveSelf);
     }
 
     [Fact]

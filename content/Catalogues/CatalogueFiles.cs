@@ -1,0 +1,121 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using LanternCats.Game;
+
+namespace LanternCats.Content.Catalogues;
+
+/// <summary>
+/// The catalogues and localised texts, read from the data files under content/data. Pictures
+/// are named by their path below the content folder.
+/// </summary>
+public static class CatalogueFiles
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    private static T Read<T>(string relative) =>
+        JsonSerializer.Deserialize<T>(ContentFiles.ReadText(relative), Options)
+        ?? throw new InvalidDataException($"{relative} is empty");
+
+    // The file records below are filled by the JSON reader only.
+#pragma warning disable CS0649
+    private sealed class CatFile { public List<CatEntry> catsData = []; }
+    private sealed class CatEntry { public StringT catName = new(); public string? icon; }
+
+    private sealed class DiaryFile { public List<string> NoteDesigns = []; public List<DiaryEntry> diaryData = []; }
+    private sealed class DiaryEntry { public StringT diaryText = new(); public string? diaryIcon; }
+
+    private sealed class FurnitureFile { public List<FurnitureEntry> data = []; }
+
+    private sealed class FurnitureEntry
+    {
+        public StringT _name = new();
+        public string? _shopIcon;
+        public int price;
+        public bool NotForSale;
+        public FurnitureData.Catergory catergory;
+        public FurnitureData.Data.FurnitureType furnitureType;
+    }
+
+    private sealed class TileFile { public List<TileEntry> data = []; }
+
+    private sealed class TileEntry
+    {
+        public TileData.Data.TileType tileType;
+        public StringT _name = new();
+        public string? _Icon;
+        public string? sprite;
+        public int price;
+        public bool NotForSale;
+    }
+
+    private sealed class LocationFile { public List<LocationEntry> data = []; }
+    private sealed class LocationEntry { public string LocationName = ""; public string? locationSprite; }
+
+#pragma warning restore CS0649
+
+    private static Platform.Picture? Pic(string? path) => string.IsNullOrEmpty(path) ? null : ContentFiles.Picture(path);
+
+    public static CatData Cats() => new()
+    {
+        catsData = [.. Read<CatFile>("data/cats.json").catsData.Select(c => new CatData.Data { catName = c.catName, icon = Pic(c.icon) })],
+    };
+
+    public static DiaryData Diary() => new()
+    {
+        diaryData = [.. Read<DiaryFile>("data/diary.json").diaryData.Select(d => new DiaryData.Data { diaryText = d.diaryText, diaryIcon = Pic(d.diaryIcon) })],
+    };
+
+    /// <summary>The diary page's note-paper designs.</summary>
+    public static Platform.Picture[] NoteDesigns() => [.. Read<DiaryFile>("data/diary.json").NoteDesigns.Select(ContentFiles.Picture)];
+
+    public static FurnitureData Furniture() => new()
+    {
+        data =
+        [
+            .. Read<FurnitureFile>("data/furniture.json").data.Select(f => new FurnitureData.Data
+            {
+                _name = f._name,
+                _shopIcon = Pic(f._shopIcon),
+                price = f.price,
+                NotForSale = f.NotForSale,
+                catergory = f.catergory,
+                furnitureType = f.furnitureType,
+            }),
+        ],
+    };
+
+    public static TileData Tiles() => new()
+    {
+        data =
+        [
+            .. Read<TileFile>("data/tiles.json").data.Select(t => new TileData.Data
+            {
+                tileType = t.tileType,
+                _name = t._name,
+                _Icon = Pic(t._Icon),
+                sprite = Pic(t.sprite),
+                price = t.price,
+                NotForSale = t.NotForSale,
+            }),
+        ],
+    };
+
+    public static LocationData Locations() => new()
+    {
+        data = [.. Read<LocationFile>("data/locations.json").data.Select(l => new LocationData.Data { LocationName = l.LocationName, locationSprite = Pic(l.locationSprite) })],
+    };
+
+    /// <summary>The localised texts of the main scene's pages, by their authoring identifier.</summary>
+    public static IReadOnlyDictionary<string, StringT> Texts(string relative = "data/text/main.json")
+    {
+        var map = Read<Dictionary<string, StringT>>(relative);
+        foreach (var (id, text) in map) text.ID ??= id;
+        return map;
+    }
+}

@@ -1,0 +1,35 @@
+using LanternCats.Platform;
+using LanternCats.Platform.UI;
+
+namespace LanternCats.Game;
+
+/// <summary>
+/// Writes localised texts into labels each time its object is enabled, so static labels of pages
+/// follow the language the next time a page opens. Also serves as an indexed list of texts (the
+/// win panel's titles, the shop's questions), whose entries may have no label.
+/// </summary>
+public class UIText : Component
+{
+    public Text[]? Texts;
+
+    public sealed class Text
+    {
+        public Label? TextBox;
+        public StringT text = new();
+
+        public Text() { }
+
+        public Text(Label? textBox, StringT text)
+        {
+            TextBox = textBox;
+            this.text = text;
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        if (Texts is null) return;
+        foreach (var entry in Texts)
+            if (entry?.TextBox is { } label) label.Text = entry.text?.Get() ?? "";
+    }
+}
