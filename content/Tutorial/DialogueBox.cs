@@ -40,7 +40,7 @@ public static class DialogueBox
 
         var text = Ui.Label(panel, "Text", "", 42, Ui.Center, new Vector2(0, -10), new Vector2(1360, 180), Ink, Alignment.MiddleLeft);
 
-        var marker = Ui.Label(panel, "TapMarker", "tap ▼", 28, Ui.BottomRight, new Vector2(-40, 24), new Vector2(140, 40), Cinnabar, Alignment.MiddleRight);
+        var marker = Ui.Label(panel, "TapMarker", "tap to go on", 28, Ui.BottomRight, new Vector2(-40, 24), new Vector2(260, 40), Cinnabar, Alignment.MiddleRight);
 
         var box = root.Add(new TutorialLog
         {
