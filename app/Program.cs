@@ -84,11 +84,17 @@ public static class Program
             Seed = o.Seed ?? Environment.TickCount,
             FixedStep = o.FixedStep ? 1f / 60f : null,
         }, backend);
+        // what was logged before the engine existed goes to its log file too, and later lines
+        // of the backend follow the engine's log
+        engine.Log.ToConsole = false;
         foreach (var line in bootLog.Lines) engine.Log.Info(line);
-        bootLog.Dispose();
+        engine.Log.ToConsole = true;
+        bootLog.ToConsole = false;
+        bootLog.Written += engine.Log.Write;
 
         ShowcaseScene.Register(engine);
-        var first = o.Scene ?? ShowcaseScene.Name;
+        LanternCats.Content.ContentScenes.RegisterAll(engine);
+        var first = o.Scene ?? LanternCats.Content.ContentScenes.StartScene;
         if (engine.Scenes.Load(first) is null)
         {
             Console.Error.WriteLine($"lantern-cats: no scene named '{first}'");

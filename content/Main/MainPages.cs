@@ -14,11 +14,11 @@ internal static class MainPages
         var texts = new List<UIText.Text>();
         var page = Ui.Stretched(root, "MainPage");
         page.Add(new Image { Color = MainUi.Dim with { A = 0.35f } }).RaycastTarget = false;
-        var backdrop = Ui.Image(page, "Backdrop", Ui.Center, new Vector2(0, 60), new Vector2(1240, 700), Color.White, ui.Pic("art/thumbs/ChinaTown.png"));
+        var backdrop = Ui.Image(page, "Backdrop", Ui.Center, new Vector2(0, -20), new Vector2(1240, 640), Color.White, ui.Pic("art/thumbs/ChinaTown.png"));
         backdrop.PreserveAspect = true;
         backdrop.RaycastTarget = false;
-        ui.Label(page, texts, "Title", "main.title", 110, Ui.Top, new Vector2(0, -150), new Vector2(1200, 140), MainUi.Cream);
-        ui.Label(page, texts, "Subtitle", "main.subtitle", 44, Ui.Top, new Vector2(0, -260), new Vector2(1200, 70), MainUi.Gold);
+        ui.Label(page, texts, "Title", "main.title", 84, Ui.TopLeft, new Vector2(190, -24), new Vector2(640, 100), MainUi.Cream, Alignment.MiddleLeft);
+        ui.Label(page, texts, "Subtitle", "main.subtitle", 34, Ui.TopLeft, new Vector2(194, -118), new Vector2(760, 50), MainUi.Gold, Alignment.MiddleLeft);
 
         var bar = Ui.Element(page, "Entries", Ui.Bottom, new Vector2(0, 40), new Vector2(1500, 150));
         bar.Add(new HorizontalLayoutGroup { Spacing = 40, ChildAlignment = Alignment.MiddleCenter });
@@ -27,7 +27,7 @@ internal static class MainPages
         ui.Button(bar, texts, "MenuButton", "main.menu", Ui.Center, Vector2.Zero, new Vector2(330, 130), gm.OpenMenu, 48);
         var mission = ui.Button(bar, texts, "MissionButton", "main.mission", Ui.Center, Vector2.Zero, new Vector2(330, 130), null, 48);
         gm.missionButton = mission.Owner;
-        gm.shopButton = ui.IconButton(page, "ShopButton", "art/ui/Icon_Shop.png", Ui.TopLeft, new Vector2(40, -150), 120, gm.OpenShop).Owner;
+        gm.shopButton = ui.IconButton(page, "ShopButton", "art/ui/Icon_Shop.png", Ui.TopLeft, new Vector2(40, -30), 130, gm.OpenShop).Owner;
         page.Add(new UIText { Texts = [.. texts] });
         gm.mainPage = page;
     }

@@ -52,6 +52,10 @@ public static class MainScene
         MainPanels.BuildTutorialOverlays(ui, root, gm);
         TutorialHighlights.Build(scene).AssignTo(gm);
         MainPages.BuildCashShop(ui, root, gm);
+        StageSelectionBuilder.Build(ui, gm);
+        UrgentMissionBuilder.Build(ui, gm);
+        DiaryBuilder.Build(ui, gm);
+        CashShopBuilder.Build(ui, gm);
         var settings = MainPanels.BuildSettings(ui, root);
 
         // The fade covers every page, on a canvas of its own above them all.

@@ -1,0 +1,31 @@
+using System.Numerics;
+using LanternCats.Game;
+using LanternCats.Platform;
+using LanternCats.Platform.UI;
+
+namespace LanternCats.Content.Main;
+
+/// <summary>The diary's note template: the note paper, the entry's picture and text, and its date.</summary>
+internal static class DiaryBuilder
+{
+    public static DiaryPage Build(MainUi ui, GameManager gm)
+    {
+        var diary = gm.diaryPage!;
+        diary.diaryTemplate = new ObjectTemplate("DiaryNote", () => Note(ui));
+        return diary;
+    }
+
+    private static SceneObject Note(MainUi ui)
+    {
+        var o = new SceneObject("DiaryNote");
+        o.Add(new RectTransform { SizeDelta = new Vector2(1300, 300) });
+        var note = o.Add(new HiddenDiary());
+        note.diaryLetterImage = Ui.Image(o, "Paper", Ui.Center, Vector2.Zero, new Vector2(1300, 300), Color.White);
+        note.diaryImage = Ui.Image(o, "Picture", Ui.Left, new Vector2(40, 0), new Vector2(240, 240), Color.White);
+        note.diaryImage.PreserveAspect = true;
+        note.diaryEntry = MainUi.Value(o, "Entry", "", 34, Ui.Left, new Vector2(320, -10), new Vector2(900, 220), MainUi.Ink, Alignment.MiddleLeft);
+        note.diaryDate = MainUi.Value(o, "Date", "", 28, Ui.TopRight, new Vector2(-40, -16), new Vector2(300, 44), MainUi.Lantern, Alignment.MiddleRight);
+        _ = ui;
+        return o;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Text.Json;
+using LanternCats.Game;
+
+namespace LanternCats.Content.Main;
+
+/// <summary>
+/// The stage-selection pages (data/stagePages.json) and the urgent-mission table
+/// (data/missions.json). Each location and mission lists every cat hidden in its scene, as the
+/// authoring tool fills it from the stage layouts.
+/// </summary>
+public static class ProgressFiles
+{
+    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    public sealed class PagesFile
+    {
+        public StringT unlockedText = new();
+        public List<PageEntry> pages = [];
+    }
+
+    public sealed class PageEntry
+    {
+        public StringT lockedText = new();
+        public List<PlaceEntry> locations = [];
+    }
+
+    public sealed class PlaceEntry
+    {
+        public string scene = "";
+        public StringT name = new();
+        public List<int> cats = [];
+    }
+
+    public sealed class MissionsFile
+    {
+        public List<MissionEntry> missions = [];
+    }
+
+    public sealed class MissionEntry
+    {
+        public string scene = "";
+        public StringT name = new();
+        public int hours { get; set; }
+        public int energyRequired { get; set; }
+        public List<int> cats = [];
+    }
+
+    public static PagesFile Pages() => Read<PagesFile>("data/stagePages.json");
+
+    public static MissionsFile Missions() => Read<MissionsFile>("data/missions.json");
+
+    internal static UrgentMissions.Missions[] MissionTable() =>
+    [
+        .. Missions().missions.Select(m => new UrgentMissions.Missions
+        {
+            locationName = m.name,
+            locationSave = new SaveManager.LocationSave { locationName = m.scene, catFounds = [.. m.cats] },
+            hours = m.hours,
+            energyRequired = m.energyRequired,
+        }),
+    ];
+
+    private static T Read<T>(string relative) =>
+        JsonSerializer.Deserialize<T>(ContentFiles.ReadText(relative), Options) ?? throw new InvalidDataException(relative + " is empty");
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using LanternCats.Game;
+using LanternCats.Platform;
+using LanternCats.Platform.UI;
+
+namespace LanternCats.Content.Main;
+
+/// <summary>
+/// Fills the urgent-mission panel: the mission table, the mission's picture, name, found count,
+/// cat previews, energy price, the live countdown and the go button; and the mission tutorial panel.
+/// </summary>
+internal static class UrgentMissionBuilder
+{
+    public static UrgentMissions Build(MainUi ui, GameManager gm)
+    {
+        var missions = gm.urgentMission!;
+        var panel = missions.Owner;
+        missions.missions = ProgressFiles.MissionTable();
+        var picture = Ui.Image(panel, "Picture", Ui.TopLeft, new Vector2(50, -140), new Vector2(480, 310), Color.White);
+        picture.PreserveAspect = true;
+        missions.locationImage = picture;
+        missions.locationNameText = MainUi.Value(panel, "MissionName", "", 50, Ui.TopRight, new Vector2(-50, -140), new Vector2(480, 70), MainUi.Ink);
+        missions.catFoundNumText = MainUi.Value(panel, "FoundCount", "", 40, Ui.TopRight, new Vector2(-50, -215), new Vector2(480, 60), MainUi.Ink);
+        ui.Icon(panel, "ClockIcon", "art/ui/Icon_Clock.png", Ui.TopRight, new Vector2(-460, -290), 60);
+        missions.timerText = MainUi.Value(panel, "Timer", "", 44, Ui.TopRight, new Vector2(-50, -285), new Vector2(400, 70), MainUi.Lantern);
+        var cats = Ui.Element(panel, "Cats", Ui.Bottom, new Vector2(0, 180), new Vector2(1000, 130));
+        cats.Add(new HorizontalLayoutGroup { Spacing = 6, ChildAlignment = Alignment.MiddleCenter });
+        missions.listOfCats = StageSelectionBuilder.PreviewRows(ui, cats, 9);
+        foreach (var row in missions.listOfCats)
+        {
+            row.Owner.Rect()!.SizeDelta = new Vector2(104, 130);
+            if (row.catName is not null) row.catName.Color = MainUi.Ink;
+        }
+        var go = ui.Button(panel, [], "GoButton", "mission.go", Ui.Bottom, new Vector2(0, 40), new Vector2(380, 120), missions.HeadOut, 46);
+        ui.Icon(go.Owner, "EnergyIcon", "art/ui/Icon_Energy.png", Ui.Left, new Vector2(30, 0), 70);
+        if (go.Owner.FindDeep("Text")?.GetComponent<Label>() is { } caption) caption.Text = "";
+        missions.energyText = MainUi.Value(go.Owner, "Price", "", 46, Ui.Right, new Vector2(-40, 0), new Vector2(240, 100), MainUi.Ink);
+        panel.Add(new Animator().Add(new AnimationClip("UrgentQuestClose", 0.3f)
+            .Scale("", (0, Vector3.One), (0.3f, new Vector3(0.85f, 0.85f, 1)))
+            .On(0.3f, () => panel.Parent?.SetActive(false))
+            .Scale("", (0.31f, Vector3.One))));
+
+        // the first mission explains itself once
+        if (gm.urgentQuestTutorial is { } tutorial)
+        {
+            var box = Ui.Element(tutorial, "Explain", Ui.Center, new Vector2(0, -330), new Vector2(1100, 200));
+            ui.Panel(box);
+            MainUi.Value(box, "Text", "An urgent mission! Its cats wait only a few hours, but every cat you find stays found between visits and brings 200 carrots.", 34, Ui.Center, Vector2.Zero, new Vector2(1000, 170), MainUi.Ink);
+            ui.IconButton(box, "Close", "art/ui/Icon_Close.png", Ui.TopRight, new Vector2(20, 20), 70, () => tutorial.SetActive(false));
+        }
+        return missions;
+    }
+}
