@@ -1,5 +1,6 @@
 using LanternCats.Content.Main;
 using LanternCats.Content.Story;
+using LanternCats.Content.Tutorial;
 using LanternCats.Platform;
 
 namespace LanternCats.Content;
@@ -15,5 +16,6 @@ public static class ContentScenes
         scenes.Register(BootScene.Name, BootScene.Build);
         scenes.Register(MainScene.Name, MainScene.Build);
         scenes.Register(StoryScene.Name, StoryScene.Build);
+        scenes.Register(TutorialScene.Name, TutorialScene.Build);
     }
 }

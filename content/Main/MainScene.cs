@@ -50,6 +50,7 @@ public static class MainScene
         MainPanels.BuildPopUps(ui, root, gm);
         MainPanels.BuildVisitorFound(ui, root, gm);
         MainPanels.BuildTutorialOverlays(ui, root, gm);
+        TutorialHighlights.Build(scene).AssignTo(gm);
         MainPages.BuildCashShop(ui, root, gm);
         StageSelectionBuilder.Build(ui, gm);
         UrgentMissionBuilder.Build(ui, gm);

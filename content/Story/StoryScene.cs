@@ -1,31 +1,87 @@
 using System.Numerics;
-using LanternCats.Content.Catalogues;
+using LanternCats.Content.Tutorial;
 using LanternCats.Game;
 using LanternCats.Platform;
 using LanternCats.Platform.UI;
 
 namespace LanternCats.Content.Story;
 
-/// <summary>The opening story "Story": one illustrated page that leads to the first stage.</summary>
+/// <summary>
+/// The opening story, "Story": five illustrated panels, each with a dialogue box. Each box's end
+/// cross-fades to the next panel and opens its box; the last one leaves for the first stage.
+/// </summary>
 public static class StoryScene
 {
     public const string Name = "Story";
+    public const int CanvasOrder = 30;
+
+    /// <summary>The panels' pictures and what is said over each.</summary>
+    public static readonly (string picture, string speaker, string[] lines)[] Panels =
+    [
+        ("art/story/Story_0.png", "Faye",
+        [
+            "Hello! I'm Faye, and today I'm moving to Chinatown.",
+            "Red lanterns, steaming buns, busy little shops… I love it already.",
+        ]),
+        ("art/story/Story_1.png", "Faye",
+        [
+            "This is my new studio. It's so empty!",
+            "I only have a few carrot tokens to start with. I'll need more to make it cosy.",
+        ]),
+        ("art/story/Story_2.png", "Faye",
+        [
+            "Oh! Who's that peeking in at the window?",
+            "A cat! Chinatown is full of them, but they are very good at hiding.",
+        ]),
+        ("art/story/Story_3.png", "Faye",
+        [
+            "Look — paw prints, all along the street!",
+            "Every cat I find gives me carrot tokens, and every paw print a page for my diary.",
+        ]),
+        ("art/story/Story_4.png", "Faye",
+        [
+            "With enough tokens I can furnish the studio, and the cats will come to visit.",
+            "Let's go and find them! Come with me to the streets of Chinatown.",
+        ]),
+    ];
+
+    public static void Register(Engine engine) => engine.Scenes.Register(Name, Build);
 
     public static void Build(Scene scene)
     {
-        var texts = CatalogueFiles.Texts();
-        StringT Text(string id) => texts.TryGetValue(id, out var t) ? t : new StringT(id);
-        var canvas = Ui.Canvas(scene, "StoryCanvas", sortOrder: 50);
-        var root = canvas.Owner;
-        var back = Ui.Stretched(root, "Background");
-        back.Add(new Image { Color = Color.FromHex("#2A1A14") });
-        var picture = Ui.Image(root, "Picture", Ui.Center, new Vector2(0, 120), new Vector2(1500, 700), Color.White, ContentFiles.Picture("art/story/Story_0.png"));
-        picture.PreserveAspect = true;
-        var box = Ui.Element(root, "Dialogue", Ui.Bottom, new Vector2(0, 40), new Vector2(1600, 240));
-        box.Add(new Image { Color = new Color(1f, 0.96f, 0.88f, 0.95f) });
-        var line = Ui.Label(box, "Line", Text("story.line").Get(), 42, Ui.Left, new Vector2(40, 0), new Vector2(1160, 200), Color.FromHex("#3B2A20"), Alignment.MiddleLeft);
-        var story = root.Add(new StoryController());
-        var go = Ui.Button(box, "Continue", Text("story.continue").Get(), Ui.Right, new Vector2(-40, 0), new Vector2(320, 120), Color.FromHex("#D9412B"), Color.White, story.Continue);
-        root.Add(new UIText { Texts = [new UIText.Text(line, Text("story.line")), new UIText.Text(go.Owner.Find("Text")?.GetComponent<Label>(), Text("story.continue"))] });
+        var controllerObject = scene.AddRoot("StoryController");
+        var story = controllerObject.Add(new StoryController());
+
+        var canvas = Ui.Canvas(scene, "StoryCanvas", CanvasOrder).Owner;
+        var backdrop = Ui.Stretched(canvas, "Backdrop");
+        backdrop.Add(new Image { Color = new Color(0.14f, 0.09f, 0.1f) });
+
+        var panels = new SceneObject[Panels.Length];
+        var boxes = new TutorialLog[Panels.Length];
+        for (var i = 0; i < Panels.Length; i++)
+        {
+            var (picture, speaker, lines) = Panels[i];
+            var panel = Ui.Stretched(canvas, $"Panel{i}");
+            panel.Add(new CanvasGroup());
+            var art = Ui.Stretched(panel, "Art");
+            art.Add(new Image { Picture = TutorialArt.Picture(picture), PreserveAspect = true, RaycastTarget = false });
+            panel.Add(new Animator { DefaultState = "Show" }).Add(new AnimationClip("Show", 0.6f)
+                .Opacity("", (0, 0f), (0.6f, 1f))
+                .Scale("Art", (0, new Vector3(1.04f, 1.04f, 1)), (0.6f, Vector3.One)));
+            panels[i] = panel;
+            boxes[i] = DialogueBox.Build(panel, $"Box{i}", speaker, lines, veil: 0.01f);
+            panel.SetActive(i == 0);
+            boxes[i].Owner.SetActive(i == 0);
+        }
+
+        // Points the scene binds: the story begins, the story has been read to its last panel.
+        boxes[0]._PreAction = [story.Tutorial0];
+        for (var i = 0; i < Panels.Length - 1; i++)
+        {
+            var (from, next, nextBox) = (panels[i], panels[i + 1], boxes[i + 1]);
+            boxes[i]._action = [() => { from.SetActive(false); next.SetActive(true); nextBox.Owner.SetActive(true); }];
+        }
+        var last = boxes[^1];
+        last._action = [story.Tutorial1, last.SetActiveFalse, story.LoadNextStage];
     }
 }

@@ -3,8 +3,9 @@ using LanternCats.Platform;
 namespace LanternCats.Game;
 
 /// <summary>
-/// The stage controller of the loaded stage. Holds what the result flow reads and sets today;
-/// the stage's own behaviour (timers, camera, taps, the end of the stage) fills in the rest.
+/// The stage controller of the loaded stage scene. Holds what other pages, the tutorial and the
+/// dialogue boxes reach today (the hidden cats, the finds, the pause flag); the stage's own steps
+/// fill in the rest.
 /// </summary>
 public partial class GameControllerScript : Component
 {
@@ -16,7 +17,11 @@ public partial class GameControllerScript : Component
     public int catsFound;
     public int catPoints;
     public List<int> catCheck = [];
+
+    /// <summary>The stage is paused: timers stand still and input is ignored.</summary>
     public bool isPaused;
+
+    /// <summary>This stage is the scene of an urgent mission.</summary>
     public int selectedCat;
     public bool DailyChallenge;
 
@@ -29,6 +34,10 @@ public partial class GameControllerScript : Component
 
     /// <summary>Shows the hint panel for one cat.</summary>
     public void DisplayHint(int catNum) => selectedCat = catNum;
+
+    public void SetPause() => isPaused = true;
+
+    public void SetUnPause() => isPaused = false;
 
     /// <summary>One cat hidden in the stage.</summary>
     public sealed class HiddenCat

@@ -3,19 +3,23 @@ using LanternCats.Platform;
 namespace LanternCats.Game;
 
 /// <summary>
-/// The opening story's controller: it records its scene as the game manager's current scene,
-/// so that leaving for the first stage unloads the story.
+/// The opening story's controller: records the story as the game manager's current scene (the
+/// game manager loads it without doing so) and offers the story's boxes their two analytics
+/// events and the move to the first stage.
 /// </summary>
-public partial class StoryController : Component
+public class StoryController : Component
 {
-    /// <summary>The first stage the story leads to.</summary>
-    public string nextScene = "ChinaTown";
+    public const string FirstStage = "ChinaTown";
 
     protected override void OnFirstActive()
     {
+        // Recorded here so that the next scene load unloads the story.
         if (GameManager.instance is { } gm) gm.currentScene = Owner.SceneName;
     }
 
-    /// <summary>Bound to the story's last button.</summary>
-    public void Continue() => GameManager.instance?.LoadNewLevel(nextScene);
+    public void LoadNextStage() => GameManager.instance?.LoadNewLevel(FirstStage);
+
+    public void Tutorial0() => Engine.Analytics.CustomEvent("v2Tutorial_0");
+
+    public void Tutorial1() => Engine.Analytics.CustomEvent("v2Tutorial_1");
 }

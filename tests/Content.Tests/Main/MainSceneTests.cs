@@ -57,7 +57,9 @@ public class MainSceneTests
         var gm = GameManager.instance!;
         Assert.True(h.Engine.Scenes.IsLoaded("Story"));
         Assert.Equal("Story", gm.currentScene);
-        Tap(h, h.Engine.Find("Continue")!);
+        // Every tap completes or moves on a sentence of the story; the last one leaves for the stage.
+        var centre = new System.Numerics.Vector2(h.Engine.Screen.Width / 2f, h.Engine.Screen.Height / 2f);
+        for (var taps = 0; gm.currentScene == "Story" && taps < 60; taps++) h.TapScreen(centre);
         h.StepUntil(() => h.Engine.Scenes.IsLoaded("ChinaTown"), 120);
         Assert.False(h.Engine.Scenes.IsLoaded("Story"));
         Assert.Equal("ChinaTown", gm.currentScene);

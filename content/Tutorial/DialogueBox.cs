@@ -1,0 +1,65 @@
+using System.Numerics;
+using LanternCats.Game;
+using LanternCats.Platform;
+using LanternCats.Platform.UI;
+
+namespace LanternCats.Content.Tutorial;
+
+/// <summary>
+/// Builds a dialogue box: a veil over the screen that takes the taps (each one advances the box),
+/// a paper panel with the speaker's name and the typed text, and a small "tap" marker. The box
+/// starts hidden; showing it opens the dialogue.
+/// </summary>
+public static class DialogueBox
+{
+    public static readonly Color Ink = new(0.25f, 0.16f, 0.15f);
+    public static readonly Color Cinnabar = new(0.78f, 0.18f, 0.16f);
+
+    /// <summary>Where the panel sits: along the bottom (over a stage or a page) or higher up.</summary>
+    public enum Place { Bottom, Top }
+
+    public static TutorialLog Build(SceneObject parent, string name, string speaker, string[] sentences,
+        Action[]? preActions = null, Action[]? endActions = null, Place place = Place.Bottom, float veil = 0.35f)
+    {
+        var root = Ui.Stretched(parent, name);
+        root.Add(new CanvasGroup());
+
+        // The veil catches every tap while the box is open, so nothing below it can be pressed.
+        var catcher = Ui.Stretched(root, "TapCatcher");
+        catcher.Add(new Image { Color = new Color(0.05f, 0.03f, 0.06f, veil) });
+        var tap = catcher.Add(new Button { Colors = new ButtonColors(Color.White, Color.White, Color.White, Color.White) });
+
+        var anchor = place == Place.Bottom ? Ui.Bottom : Ui.Top;
+        var y = place == Place.Bottom ? 40f : -150f;
+        var panel = Ui.Element(root, "Panel", anchor, new Vector2(0, y), new Vector2(1500, 270));
+        Ui.Panel(panel, TutorialArt.Panel, SliceBorders.All(56), Color.White, 0.9f).RaycastTarget = false;
+
+        var tag = Ui.Element(panel, "Speaker", Ui.TopLeft, new Vector2(60, 34), new Vector2(300, 70), new Vector2(0, 0.5f));
+        Ui.Panel(tag, TutorialArt.PanelDark, SliceBorders.All(56), Color.White, 0.45f).RaycastTarget = false;
+        Ui.Label(tag, "Name", speaker, 36, Ui.Center, Vector2.Zero, new Vector2(280, 60), new Color(1f, 0.93f, 0.78f));
+
+        var text = Ui.Label(panel, "Text", "", 42, Ui.Center, new Vector2(0, -10), new Vector2(1360, 180), Ink, Alignment.MiddleLeft);
+
+        var marker = Ui.Label(panel, "TapMarker", "tap to go on", 28, Ui.BottomRight, new Vector2(-40, 24), new Vector2(260, 40), Cinnabar, Alignment.MiddleRight);
+
+        var box = root.Add(new TutorialLog
+        {
+            dialogueText = text,
+            log = new TutorialLog.Log { sentences = sentences.Select(s => new StringT(s)).ToArray() },
+            _PreAction = preActions?.ToList(),
+            _action = endActions?.ToList(),
+        });
+        tap.OnClick.Add(box.DisplayNextSentence);
+
+        var animator = root.Add(new Animator { DefaultState = "Open" });
+        animator.Add(new AnimationClip("Open", 0.25f) { Next = "Idle" }
+            .Opacity("", (0, 0f), (0.2f, 1f))
+            .Position("Panel", (0, new Vector3(0, y - 60, 0)), (0.25f, new Vector3(0, y, 0))));
+        animator.Add(new AnimationClip("Idle", 1.2f) { Loop = true }
+            .Opacity("Panel/TapMarker", (0, 1f), (0.6f, 0.25f), (1.2f, 1f)));
+        _ = marker;
+
+        root.SetActive(false);
+        return box;
+    }
+}

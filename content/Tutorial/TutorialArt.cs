@@ -1,0 +1,17 @@
+using LanternCats.Platform;
+
+namespace LanternCats.Content.Tutorial;
+
+/// <summary>The pictures the story and the tutorial draw, from the content folder.</summary>
+public static class TutorialArt
+{
+    public static Picture Picture(string relative) => ContentFiles.Picture(relative);
+
+    public static Picture Panel => Picture("art/ui/Panel.png");
+
+    public static Picture PanelDark => Picture("art/ui/PanelDark.png");
+
+    public static Picture Ring => Picture("art/fx/Sparkle_3.png");
+
+    public static Picture Lock => Picture("art/ui/Icon_Lock.png");
+}

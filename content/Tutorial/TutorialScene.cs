@@ -1,0 +1,141 @@
+using System.Numerics;
+using LanternCats.Game;
+using LanternCats.Platform;
+using LanternCats.Platform.UI;
+
+namespace LanternCats.Content.Tutorial;
+
+/// <summary>
+/// The "Tutorial" scene: the tutorial manager, its dialogue boxes and its lock overlays, drawn
+/// above the pages. Loaded over the first stage and again over the studio.
+/// </summary>
+public static class TutorialScene
+{
+    public const string Name = "Tutorial";
+    public const int CanvasOrder = 40;
+
+    /// <summary>
+    /// The win panel's home button, the one control the home lock leaves open (canvas units from
+    /// the bottom-left): in the first stage only it and the next-stage button show, side by side.
+    /// </summary>
+    public static readonly (Vector2 centre, Vector2 size) HomeWindow = (new Vector2(795, 305), new Vector2(320, 140));
+
+    public static readonly (Vector2 centre, Vector2 size) FurnitureWindow = (new Vector2(480, 660), new Vector2(360, 360));
+
+    public static readonly (Vector2 centre, Vector2 size) YesWindow = (new Vector2(760, 380), new Vector2(300, 130));
+
+    public static void Register(Engine engine) => engine.Scenes.Register(Name, Build);
+
+    public static void Build(Scene scene)
+    {
+        var canvas = Ui.Canvas(scene, "TutorialCanvas", CanvasOrder).Owner;
+        var t = new TutorialManager();
+        const string faye = "Faye";
+
+        TutorialLog Box(string name, string[] lines, params Action[] end) =>
+            DialogueBox.Build(canvas, name, faye, lines, endActions: end);
+
+        // ---- the first stage ----
+        var start = Box("TutorialStart",
+        [
+            "This is Chinatown, my new neighbourhood! Cats love to hide in its streets.",
+            "Drag to look around, and pinch or scroll to zoom in and out.",
+            "When you spot a cat, tap it! The row at the bottom shows who is still hiding.",
+        ]);
+        var catFound = Box("CatFound",
+        [
+            "Well spotted! Every new cat you find earns carrot tokens.",
+            "Cats leave paw prints too. There is one down by the lantern stall — tap it!",
+        ]);
+        var catAfterPaw = Box("CatFoundAfterPawFound",
+        [
+            "Well spotted! Every new cat you find earns carrot tokens.",
+            "Keep looking — more cats are hiding on this street.",
+        ]);
+        var pawFound = Box("PawFound",
+        [
+            "A paw print! Each one opens a page of my diary.",
+            "Lucky leaves prints like that. He hides very well — look for a golden bell near the stall!",
+        ]);
+        var pawAfterHidden = Box("PawFoundAfterHiddenCatFound",
+        [
+            "A paw print! Each one opens a page of my diary.",
+            "You already found Lucky, the best hider of all. Now find the others!",
+        ]);
+        var hint = Box("TeachHint",
+        [
+            "Only two cats left!",
+            "Stuck? Tap a cat's row at the bottom to read a hint about where it hides.",
+        ]);
+        var headHome = Box("HeadHome",
+        [
+            "You found every cat! The carrot tokens are yours.",
+            "Let's take them home. Tap the home button!",
+        ]);
+
+        // ---- the studio ----
+        var visitor = Box("VisitorObject",
+        [
+            "This is my studio. It's still a little empty…",
+            "Oh! A cat has come to visit. Tap it to say hello!",
+        ]);
+        var visitStall = Box("LetVisitStall",
+        [
+            "Visitors bring carrot tokens too. Let's spend some!",
+            "Tap the shop at the top left.",
+        ]);
+        var buyTable = Box("BuyTable",
+        [
+            "Here is the furniture shop. Cats love somewhere to sit.",
+            "Tap this item to buy it for the studio.",
+        ]);
+        var headOut = Box("LetHeadOutAgain",
+        [
+            "Lovely! The cats will like it here.",
+            "More cats are waiting in the streets. Open the map to head out again!",
+        ]);
+
+        var homeLock = LockOverlay.Build(canvas, "HomeButtonLock", HomeWindow);
+        var furnitureLock = LockOverlay.Build(canvas, "FurnitureButtonLock", FurnitureWindow);
+        var yesLock = LockOverlay.Build(canvas, "FurnitureYesLock", YesWindow);
+        var headOutLock = LockOverlay.Build(headOut.Owner, "HeadOutLock", null, 0f);
+
+        // The boxes' end actions, bound here as a content editor would.
+        Ends(start, start.SetActiveFalse);
+        Ends(catFound, catFound.SetActiveFalse, t.ZoomOnPaw);
+        Ends(catAfterPaw, catAfterPaw.SetActiveFalse);
+        Ends(pawFound, pawFound.SetActiveFalse, t.ZoomOnGuy);
+        Ends(pawAfterHidden, pawAfterHidden.SetActiveFalse);
+        Ends(hint, hint.SetActiveFalse);
+        Ends(headHome, headHome.SetActiveFalse, ShowHomeButton, t.ZoomOnHome);
+        Ends(visitor, visitor.SetActiveFalse, t.ZoomOnVisitor);
+        Ends(visitStall, visitStall.SetActiveFalse, t.ZoomOnTopLeft);
+        Ends(buyTable, buyTable.SetActiveFalse, t.ZoomOnFurniture);
+        Ends(headOut, headOut.SetActiveFalse, t.ZoomOnMission);
+
+        t.tutorialStart = start.Owner;
+        t._catFound = catFound.Owner;
+        t._pawFound = pawFound.Owner;
+        t._pawFoundAfterHiddenCatFound = pawAfterHidden.Owner;
+        t._catFoundAfterPawFound = catAfterPaw.Owner;
+        t._HeadHome = headHome.Owner;
+        t._VisitorObject = visitor.Owner;
+        t.homeButtonLock = homeLock;
+        t.furnitureYesLock = yesLock;
+        t.FurnitureButtonLock = furnitureLock;
+        t._letVisitStall = visitStall.Owner;
+        t._BuyTable = buyTable.Owner;
+        t._LetHeadOutAgain = headOut.Owner;
+        t.HeadOutLock = headOutLock;
+        t.teachHintObject = hint.Owner;
+
+        var manager = scene.AddRoot("TutorialManager");
+        manager.Add(t);
+        manager.Add(new HeadHomeCue { tutorial = t });
+    }
+
+    private static void Ends(TutorialLog box, params Action[] actions) => box._action = [.. actions];
+
+    // The first stage's win panel offers only the next stage; the tutorial opens the way home.
+    private static void ShowHomeButton() => GameManager.instance?.proceedHomeBtn?.SetActive(true);
+}
