@@ -13,4 +13,7 @@ public partial class DiaryPage : Component
 
     /// <summary>Creates a note for every saved entry, so the newest ends on top.</summary>
     public void SetupDiary() { }
+
+    /// <summary>Adds the note of a newly found paw print.</summary>
+    public void AddDiary(int diaryNum) { }
 }

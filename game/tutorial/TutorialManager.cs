@@ -13,6 +13,8 @@ public partial class TutorialManager : Component
     static TutorialManager() => StaticState.Register(() => instance = null);
 
     public SceneObject? _LetHeadOutAgain;
+    public SceneObject? _HeadHome;
+    public bool visitorArrived;
 
     protected override void OnCreate() => instance = this;
 
