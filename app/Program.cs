@@ -1,10 +1,150 @@
+using System.Diagnostics;
+using LanternCats.Content.Showcase;
+using LanternCats.Platform;
+using LanternCats.Platform.Desktop;
+
 namespace LanternCats.App;
 
+/// <summary>
+/// Start-up: options, data folder and settings, the backend (a window, or none with --headless),
+/// the scenes, an optional replay script, then the frame loop until the window closes or the
+/// frame budget runs out. Exit codes: 0 done, 1 failure, 2 bad option or script, 3 no display.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Lantern Cats");
+        Options o;
+        try { o = Options.Parse(args); }
+        catch (OptionException ex)
+        {
+            Console.Error.WriteLine($"lantern-cats: {ex.Message}");
+            Console.Error.WriteLine("Try 'lantern-cats --help' for the list of options.");
+            return 2;
+        }
+        if (o.Help)
+        {
+            Console.WriteLine(Options.Usage);
+            return 0;
+        }
+
+        ReplayScript? script = null;
+        if (o.Script is not null)
+        {
+            try { script = ReplayScript.Parse(File.ReadAllText(o.Script)); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
+            {
+                Console.Error.WriteLine($"lantern-cats: script {o.Script}: {ex.Message}");
+                return 2;
+            }
+        }
+
+        if (!o.Headless && !DisplayProbe.HasDisplay(out var reason))
+        {
+            Console.Error.WriteLine($"lantern-cats: {reason}. Run with --headless to play without a window.");
+            return 3;
+        }
+
+        var dataDir = o.DataDir ?? DefaultDataDir();
+        var bootLog = new Log(null, toConsole: true);
+        Settings settings;
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            settings = Settings.Load(dataDir, bootLog);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"lantern-cats: data folder {dataDir}: {ex.Message}");
+            return 1;
+        }
+        if (o.Window is { } size) (settings.WindowWidth, settings.WindowHeight) = size;
+        if (o.Fullscreen) settings.Fullscreen = true;
+
+        var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        DesktopBackend? window = null;
+        IBackend backend;
+        if (o.Headless) backend = new HeadlessBackend(settings.WindowWidth, settings.WindowHeight);
+        else
+        {
+            window = new DesktopBackend(new WindowOptions
+            {
+                Width = settings.WindowWidth,
+                Height = settings.WindowHeight,
+                Fullscreen = settings.Fullscreen,
+                Hidden = o.HiddenWindow,
+                ContentRoot = contentRoot,
+            }, bootLog);
+            backend = window;
+        }
+
+        using var engine = new Engine(new EngineOptions
+        {
+            DataDir = dataDir,
+            Seed = o.Seed ?? Environment.TickCount,
+            FixedStep = o.FixedStep ? 1f / 60f : null,
+        }, backend);
+        foreach (var line in bootLog.Lines) engine.Log.Info(line);
+        bootLog.Dispose();
+
+        ShowcaseScene.Register(engine);
+        var first = o.Scene ?? ShowcaseScene.Name;
+        if (engine.Scenes.Load(first) is null)
+        {
+            Console.Error.WriteLine($"lantern-cats: no scene named '{first}'");
+            return 2;
+        }
+
+        ScriptPlayer? player = null;
+        if (script is not null)
+        {
+            player = new ScriptPlayer(engine, script, path =>
+            {
+                if (window is not null) window.RequestScreenshot(path);
+                else engine.Log.Warning($"script screenshot {path} skipped: no window");
+            });
+            engine.InputSource = player;
+        }
+
+        var frames = 0L;
+        var firstFrame = true;
+        while (!engine.QuitRequested && (o.Frames is null || frames < o.Frames))
+        {
+            var last = o.Frames is { } n && frames == n - 1;
+            if (last && o.Screenshot is not null) window?.RequestScreenshot(o.Screenshot);
+            engine.Step();
+            frames++;
+            if (firstFrame)
+            {
+                firstFrame = false;
+                var since = DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime();
+                engine.Log.Info($"first frame presented {since.TotalMilliseconds:0} ms after start");
+            }
+        }
+        if (o.Screenshot is not null && window is not null && o.Frames is null)
+        {
+            // closed by the player or a script: capture one more frame of what was shown
+            window.RequestScreenshot(o.Screenshot);
+            engine.Step();
+        }
+
+        if (window is not null)
+        {
+            var (w, h) = window.WindowedSize;
+            settings.WindowWidth = w;
+            settings.WindowHeight = h;
+            settings.Fullscreen = window.IsFullscreen;
+            settings.Save(dataDir, engine.Log);
+        }
         return 0;
+    }
+
+    private static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg)) return Path.Combine(xdg, "lantern-cats");
+        if (OperatingSystem.IsLinux())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "lantern-cats");
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "lantern-cats");
     }
 }

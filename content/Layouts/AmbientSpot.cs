@@ -1,6 +1,6 @@
 namespace LanternCats.Content.Layouts;
 
-/// <summary>A spot for a timed object (Part 5.3): shown or hidden by a time window and a chance.</summary>
+/// <summary>A spot for a timed object: shown or hidden by a time window and a chance.</summary>
 public sealed record AmbientSpot
 {
     public string Name { get; init; } = "";

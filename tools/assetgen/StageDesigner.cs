@@ -165,6 +165,8 @@ internal static class StageDesigner
                 Prop("tree", 0, new SKRect(1330, 380, 1880, 1100), variant: 1);
                 Prop("laundry", 0, new SKRect(200, 860, 1150, 1000));
                 Prop("pond", 0, new SKRect(1300, 1620, 1900, 1780));
+                _taken.Add(new SKRect(1260, 1600, 1940, 1800));
+                _taken.Add(new SKRect(1450, ShopGeo.Ground - 320, 1750, ShopGeo.Ground + 60));
                 PavementClutter();
                 return;
             }
@@ -422,8 +424,9 @@ internal static class StageDesigner
         private static SKRect Shrink(SKRect cover, SKRect cat)
         {
             var r = cover;
-            if (cover.Width >= cat.Width * 0.95f)
-                r.Top += (cover.Bottom - cover.Top) * 0.15f;
+            // lower a tall cover first (the cat's head shows over it), then narrow it
+            if (cover.Width >= cat.Width * 0.95f || cover.Top < cat.Top + cat.Height * 0.45f)
+                r.Top += (cover.Bottom - cover.Top) * 0.12f;
             else if (cover.MidX > cat.MidX)
                 r.Left += cover.Width * 0.15f;
             else

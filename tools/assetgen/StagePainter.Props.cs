@@ -15,7 +15,7 @@ internal static partial class StagePainter
             case "street": Street(c, r, rng, p.Variant); break;
             case "yardGround": YardGround(c, r); break;
             case "shophouse": Shophouse(c, ShopGeo.Of(r, p.Seed), rng, false); break;
-            case "teahouse": Shophouse(c, ShopGeo.Of(r, p.Seed), rng, true); break;
+            case "teahouse": Shophouse(c, ShopGeo.Of(r, p.Seed), rng, true, emblem: true); break;
             case "hall": Shophouse(c, ShopGeo.Of(r, p.Variant == 0 ? 11 : 12), rng, true); break;
             case "yardWall": YardWall(c, r); break;
             case "tree": Tree(c, r, rng); break;
@@ -175,7 +175,7 @@ internal static partial class StagePainter
         }
     }
 
-    private static void Shophouse(SKCanvas c, ShopGeo g, Rng rng, bool grand)
+    private static void Shophouse(SKCanvas c, ShopGeo g, Rng rng, bool grand, bool emblem = false)
     {
         var r = g.Rect;
         Draw.Rect(c, r.Left, g.EaveY - 6, r.Width, ShopGeo.Ground - g.EaveY + 6, g.Wall);
@@ -287,6 +287,11 @@ internal static partial class StagePainter
             Roof(c, new SKRect(r.Left + 10, 0, r.Right - 10, 0), r.Top + 90, g.EaveY + 4, g.Roof, 50);
             Roof(c, new SKRect(r.Left + r.Width * 0.25f, 0, r.Right - r.Width * 0.25f, 0), r.Top - 40, r.Top + 70, g.Roof, 30);
             Draw.Rect(c, r.Left + r.Width * 0.25f + 10, r.Top + 40, r.Width * 0.5f - 20, 50, Palette.Red);
+        }
+        else
+            Roof(c, r, r.Top, g.EaveY + 4, g.Roof);
+        if (emblem)
+        {
             // the tea house's emblem: a golden teapot on a round red board
             var ex = r.MidX;
             var ey = g.EaveY + 70;
@@ -298,8 +303,6 @@ internal static partial class StagePainter
             using (var handle = Draw.Stroke(Palette.GoldLight, 6))
                 c.DrawArc(new SKRect(ex - 46, ey - 8, ex - 18, ey + 24), 90, 180, false, handle);
         }
-        else
-            Roof(c, r, r.Top, g.EaveY + 4, g.Roof);
     }
 
     private static void SmallPlant(SKCanvas c, float x, float baseY, Rng rng)

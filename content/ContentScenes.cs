@@ -1,0 +1,19 @@
+using LanternCats.Content.Main;
+using LanternCats.Content.Story;
+using LanternCats.Platform;
+
+namespace LanternCats.Content;
+
+/// <summary>Every content scene by name. The program starts with <see cref="StartScene"/>.</summary>
+public static class ContentScenes
+{
+    public const string StartScene = BootScene.Name;
+
+    public static void RegisterAll(Engine engine)
+    {
+        var scenes = engine.Scenes;
+        scenes.Register(BootScene.Name, BootScene.Build);
+        scenes.Register(MainScene.Name, MainScene.Build);
+        scenes.Register(StoryScene.Name, StoryScene.Build);
+    }
+}

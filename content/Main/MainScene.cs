@@ -1,0 +1,64 @@
+using System.Numerics;
+using LanternCats.Content.Catalogues;
+using LanternCats.Game;
+using LanternCats.Platform;
+using LanternCats.Platform.UI;
+
+namespace LanternCats.Content.Main;
+
+/// <summary>
+/// The persistent main scene "Main": the game manager first (it loads the save record before any
+/// other component reads it), then everything the player sees outside a stage picture. Builders
+/// of other pages add their parts through the game manager's references.
+/// </summary>
+public static class MainScene
+{
+    public const string Name = "Main";
+
+    public static void Build(Scene scene)
+    {
+        var ui = new MainUi(CatalogueFiles.Texts());
+        var gmObject = scene.AddRoot("GameManager");
+        var gm = gmObject.Add(new GameManager
+        {
+            catdata = CatalogueFiles.Cats(),
+            diaryData = CatalogueFiles.Diary(),
+            furnitureData = CatalogueFiles.Furniture(),
+            tileData = CatalogueFiles.Tiles(),
+            locationData = CatalogueFiles.Locations(),
+            sceneName = "ChinaTown",
+            maxEnergy = 5,
+        });
+        gmObject.Add(new GameEvents());
+        gm.adsController = gmObject.Add(new AdsController());
+
+        var canvas = Ui.Canvas(scene, "MainCanvas", sortOrder: 10);
+        gm.mainCanvas = canvas;
+        var root = canvas.Owner;
+
+        MainPages.BuildMainPage(ui, root, gm);
+        var mission = MainPages.BuildMissionPanel(ui, root, gm);
+        MainPages.BuildMenu(ui, root, gm);
+        MainPages.BuildDiary(ui, root, gm);
+        MainPages.BuildShop(ui, root, gm);
+        MainPages.BuildStageSelection(ui, root, gm);
+        MainPages.BuildStageDisplay(root, gm);
+        MainPages.BuildRoomButtons(root, gm);
+        MainPanels.BuildCounters(ui, root, gm);
+        MainPanels.BuildWinPanel(ui, root, gm);
+        MainPanels.BuildPrompts(ui, root, gm);
+        MainPanels.BuildPopUps(ui, root, gm);
+        MainPanels.BuildVisitorFound(ui, root, gm);
+        MainPanels.BuildTutorialOverlays(ui, root, gm);
+        MainPages.BuildCashShop(ui, root, gm);
+        var settings = MainPanels.BuildSettings(ui, root);
+
+        // The fade covers every page, on a canvas of its own above them all.
+        var fadeCanvas = Ui.Canvas(scene, "FadeCanvas", sortOrder: 1000);
+        var fade = Ui.Stretched(fadeCanvas.Owner, "Fade");
+        gm.FadeObject = fade.Add(new Image { Color = new Color(0, 0, 0, 0) });
+        fade.SetActive(false);
+
+        gmObject.Add(new PageBackKey { settingsPanel = settings, missionPanel = mission });
+    }
+}

@@ -1,0 +1,43 @@
+using LanternCats.Platform;
+
+namespace LanternCats.Game;
+
+/// <summary>
+/// Esc on the main scene's pages: it closes the page on top (as its back button would) and, on
+/// the main page itself, opens the settings panel. Inside a stage the stage handles Esc.
+/// </summary>
+public sealed class PageBackKey : Component
+{
+    public SettingsPanel? settingsPanel;
+    public SceneObject? missionPanel;
+
+    protected override void OnFrame()
+    {
+        var input = Engine.Input;
+        if (!input.KeyPressed(Key.Escape)) return;
+        var gm = GameManager.instance;
+        if (gm is null) return;
+        // A page change already under way finishes first.
+        if (gm.FadeObject is { } fade && fade.Owner.ActiveSelf) return;
+        if (Back(gm)) input.ConsumeKey(Key.Escape);
+    }
+
+    private bool Back(GameManager gm)
+    {
+        if (settingsPanel is { } settings && settings.Owner.ActiveSelf) { settings.Close(); return true; }
+        if (Shown(gm._cashShop)) { gm._cashShop!.SetActive(false); return true; }
+        if (gm.diaryPage is { } diary && diary.Owner.ActiveSelf) { gm.CloseDiary(); return true; }
+        if (gm.shopPage is { } shop && shop.Owner.ActiveSelf) { gm.CloseShop(); return true; }
+        if (Shown(gm.stageControllerPage)) { gm.CloseStageSelection(); return true; }
+        if (Shown(missionPanel)) { missionPanel!.SetActive(false); return true; }
+        if (Shown(gm.menuPage)) { gm.menuPage!.SetActive(false); return true; }
+        if (Shown(gm.mainPage))
+        {
+            settingsPanel?.Open();
+            return settingsPanel is not null;
+        }
+        return false;
+    }
+
+    private static bool Shown(SceneObject? o) => o is not null && o.ActiveInHierarchy;
+}

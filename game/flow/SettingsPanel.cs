@@ -1,0 +1,45 @@
+using LanternCats.Platform;
+using LanternCats.Platform.UI;
+
+namespace LanternCats.Game;
+
+/// <summary>
+/// The small settings panel of the main page: music and effect volumes (kept in the save
+/// record), fullscreen where the window offers it, and quitting.
+/// </summary>
+public sealed class SettingsPanel : Component
+{
+    public VolumeSlider? musicSlider;
+    public VolumeSlider? effectsSlider;
+    public Button? fullscreenButton;
+
+    protected override void OnCreate()
+    {
+        musicSlider?.OnChanged.Add(v => SaveManager.data.BGMVolumn = v);
+        effectsSlider?.OnChanged.Add(v => SaveManager.data.SFXVolumn = v);
+    }
+
+    protected override void OnEnabled()
+    {
+        musicSlider?.SetValue(SaveManager.data.BGMVolumn);
+        effectsSlider?.SetValue(SaveManager.data.SFXVolumn);
+        if (fullscreenButton is not null) fullscreenButton.Interactable = Engine.GetService<IDisplayMode>() is not null;
+    }
+
+    public void Open() => Owner.SetActive(true);
+
+    /// <summary>Closing keeps the volumes: they are written with the record (once the tutorial allows writes).</summary>
+    public void Close()
+    {
+        Owner.SetActive(false);
+        SaveManager.SaveGame();
+    }
+
+    public void ToggleFullscreen() => Engine.GetService<IDisplayMode>()?.ToggleFullscreen();
+
+    public void Quit()
+    {
+        SaveManager.SaveGame();
+        Engine.Quit();
+    }
+}
