@@ -15,5 +15,6 @@ public static class ContentScenes
         scenes.Register(BootScene.Name, BootScene.Build);
         scenes.Register(MainScene.Name, MainScene.Build);
         scenes.Register(StoryScene.Name, StoryScene.Build);
+        Stages.StageScenes.RegisterAll(engine);
     }
 }
