@@ -18,8 +18,13 @@ internal static class StageDisplayBuilder
 
     public const float RowSize = 128;
 
-    public static GameScene Build(MainUi ui, GameManager gm)
+    public const string CameraName = "Main Camera";
+
+    public static GameScene Build(MainUi ui, Scene scene, GameManager gm)
     {
+        // stages and the studio look through the one main camera; it lives with the main scene
+        if (scene.Find(CameraName) is null)
+            scene.AddRoot(CameraName).Add(new Camera { OrthographicSize = 4.5f, Background = new Color(0.1f, 0.07f, 0.06f) });
         var display = gm.gameScene!;
         var root = display.Owner;
 
