@@ -75,6 +75,8 @@ public class StageContentTests
         Assert.All(stage.purrkins, c => Assert.True(c.solvedImg!.ActiveSelf));
         Assert.Equal(layout.Cats.Select(c => c.CatNum).Order(), SaveManager.data.locationSaves!.Single(l => l.locationName == "ChinaStreet").catFounds!.Order());
 
+        // leaving through the panel closes it as a retry does
+        gm.winImage.GetComponent<Animator>()!.Play("WinScreenClose");
         var again = play.Load(StageScenes.ChinaStreet);
         Assert.Equal(0, again.catsFound);
         foreach (var cat in play.H.Engine.FindAll<Cat>()) play.TapWhereDrawn(cat, layout);
