@@ -10,6 +10,7 @@ public static class Program
     {
         ["engine"] = EngineFrameBench.Run,
         ["save"] = SaveBench.Run,
+        ["stage"] = StageFrameBench.Run,
     };
 
     public static int Main(string[] args)

@@ -124,17 +124,23 @@ internal static class StageDisplayBuilder
     }
 
     /// <summary>A world effect: frames played once at its spot, a sound, then it removes itself.</summary>
-    private static ObjectTemplate Effect(string name, string prefix, int count, float size, float fps, string sound) => new(name, () =>
+    private static ObjectTemplate Effect(string name, string prefix, int count, float size, float fps, string sound)
+    {
+        // the frames are read once; every instance shares them
+        var frames = Enumerable.Range(0, count).Select(i => ContentFiles.Picture(prefix + i + ".png")).ToArray();
+        return new ObjectTemplate(name, () => EffectObject(name, frames, size, fps, sound));
+    }
+
+    private static SceneObject EffectObject(string name, Picture[] frames, float size, float fps, string sound)
     {
         var o = new SceneObject(name);
-        var frames = Enumerable.Range(0, count).Select(i => ContentFiles.Picture(prefix + i + ".png")).ToArray();
         o.Add(new SpriteRenderer { Picture = frames[0], Size = new Vector2(size, size), SortingOrder = 5000 });
         var flip = o.Add(new FlipBook { frames = frames, framesPerSecond = fps, playOnStart = true, restFrame = -1 });
         var hooks = o.Add(new DestroyHooks());
         flip.onEnd.Add(hooks.DestroyObject);
         o.Add(new SoundOnStart { sound = sound });
         return o;
-    });
+    }
 
     /// <summary>
     /// The win panel doubles as the pause panel: its resume control shows only while a stage is

@@ -1,4 +1,5 @@
 using LanternCats.Platform;
+using LanternCats.Platform.UI;
 
 namespace LanternCats.Game;
 
@@ -181,18 +182,27 @@ public partial class GameControllerScript : Component
 
     // ---- timer labels ----
 
+    // The labels are rewritten only when the shown value changes, so a running timer makes no garbage.
+    private (float minutes, float seconds, Label? label) _shownTime = (float.NaN, float.NaN, null);
+    private (float value, Label? label) _shownCountdown = (float.NaN, null);
+
     private void DisplayTimer(float timetoDisplay)
     {
         var minutes = MathF.Floor(timetoDisplay / 60);
         var seconds = MathF.Floor(timetoDisplay % 60);
-        if (Manager.gameScene?.timerText is { } label)
-            label.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+        if (Manager.gameScene?.timerText is not { } label) return;
+        if (_shownTime == (minutes, seconds, label)) return;
+        _shownTime = (minutes, seconds, label);
+        label.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
     }
 
     private void DisplayTimerBeforetimer(float timerToDisplayBeforeTime)
     {
-        if (Manager.gameScene?.timerBeforeTimeText is { } label)
-            label.Text = " " + MathF.Floor((timerToDisplayBeforeTime + 1) % 60).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var value = MathF.Floor((timerToDisplayBeforeTime + 1) % 60);
+        if (Manager.gameScene?.timerBeforeTimeText is not { } label) return;
+        if (_shownCountdown == (value, label)) return;
+        _shownCountdown = (value, label);
+        label.Text = " " + value.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     // ---- operations ----
@@ -340,6 +350,7 @@ public partial class GameControllerScript : Component
         display.timerObj?.SetActive(true);
         display._CDStartObj?.SetActive(true);
         if (display.timerText is { } label) label.Text = timeRemaining.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _shownTime = (float.NaN, float.NaN, null);
         isForCurrentSceneGame = true;
     }
 
