@@ -11,6 +11,7 @@ public static class Program
         ["engine"] = EngineFrameBench.Run,
         ["render"] = RenderBench.Run,
         ["save"] = SaveBench.Run,
+        ["stage"] = StageFrameBench.Run,
     };
 
     public static int Main(string[] args)

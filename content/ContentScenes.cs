@@ -17,5 +17,6 @@ public static class ContentScenes
         scenes.Register(MainScene.Name, MainScene.Build);
         scenes.Register(StoryScene.Name, StoryScene.Build);
         scenes.Register(TutorialScene.Name, TutorialScene.Build);
+        Stages.StageScenes.RegisterAll(engine);
     }
 }

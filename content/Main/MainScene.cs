@@ -46,6 +46,7 @@ public static class MainScene
         MainPages.BuildRoomButtons(root, gm);
         MainPanels.BuildCounters(ui, root, gm);
         MainPanels.BuildWinPanel(ui, root, gm);
+        StageDisplayBuilder.Build(ui, scene, gm);
         MainPanels.BuildPrompts(ui, root, gm);
         MainPanels.BuildPopUps(ui, root, gm);
         MainPanels.BuildVisitorFound(ui, root, gm);

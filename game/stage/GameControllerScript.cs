@@ -1,11 +1,16 @@
 using LanternCats.Platform;
+using LanternCats.Platform.UI;
 
 namespace LanternCats.Game;
 
 /// <summary>
-/// The stage controller of the loaded stage scene. Holds what other pages, the tutorial and the
-/// dialogue boxes reach today (the hidden cats, the finds, the pause flag); the stage's own steps
-/// fill in the rest.
+/// The controller of one hidden-object stage: the hidden cats, what has been found, the stage's
+/// reward, the optional timer with its start countdown, the pause gate on input, taps on scene
+/// objects and the three ways a stage ends. The win panel and the payment belong to the game
+/// manager; this fills the panel's texts and picks which of its buttons show.
+///
+/// Frame order: zoom clamp (even while paused), timers, then - unless paused or counting down -
+/// pinch or pan, the tap on release, and the clamp of the camera to the picture.
 /// </summary>
 public partial class GameControllerScript : Component
 {
@@ -16,30 +21,25 @@ public partial class GameControllerScript : Component
     public HiddenCat[] purrkins = [];
     public int catsFound;
     public int catPoints;
+    public float zoomOutMin;
+    public float zoomOutMax;
+    public System.Numerics.Vector3 touchWorldPos;
+    public System.Numerics.Vector3 touchStart;
+    public System.Numerics.Vector3 OriginalCamPos;
+    public System.Numerics.Vector3 newCamPos;
     public List<int> catCheck = [];
-
-    /// <summary>The stage is paused: timers stand still and input is ignored.</summary>
+    public SceneObject? CurrentbackGround;
     public bool isPaused;
-
-    /// <summary>This stage is the scene of an urgent mission.</summary>
     public int selectedCat;
+    public float timeRemaining;
+    public bool isForCurrentSceneGame;
+    private float timeBeforeTimer = 3;
+    private bool isTimerBeforeTimerRunning;
     public bool DailyChallenge;
 
-    protected override void OnCreate() => instance = this;
+    private bool _completedSent;
 
-    protected override void OnDestroyed()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
-
-    /// <summary>Shows the hint panel for one cat.</summary>
-    public void DisplayHint(int catNum) => selectedCat = catNum;
-
-    public void SetPause() => isPaused = true;
-
-    public void SetUnPause() => isPaused = false;
-
-    /// <summary>One cat hidden in the stage.</summary>
+    /// <summary>One cat hidden in the stage, bound to its display row when the rows are built.</summary>
     public sealed class HiddenCat
     {
         public int catNum;
@@ -47,5 +47,335 @@ public partial class GameControllerScript : Component
         public SceneObject? solvedImg;
         public SceneObject? escapedImg;
         public bool adsPlayed;
+
+        public HiddenCat() { }
+
+        public HiddenCat(int catNum, StringT hint)
+        {
+            this.catNum = catNum;
+            this.hint = hint;
+        }
+    }
+
+    private string SceneName => Owner.SceneName;
+
+    private static GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("a stage needs the main scene's game manager");
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        if (Engine.MainCamera is { } cam) cam.Owner.Position = new System.Numerics.Vector3(0, 0, -10);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    protected override void OnFirstActive()
+    {
+        var gm = Manager;
+        var display = gm.gameScene!;
+        gm.mainPage?.SetActive(false);
+        gm.shopButton?.SetActive(false);
+        gm.missionButton?.SetActive(false);
+        gm.CurrentbackGround = CurrentbackGround;
+        display.Owner.SetActive(true);
+        display.spawnCatUI();
+        gm.carrotTokenTab?.SetActive(false);
+        gm.energyTab?.SetActive(false);
+        gm.tryAgainBtn?.SetActive(false);
+        display.cancelIconObj?.SetActive(true);
+        gm.BoundaryChecker();
+
+        var save = SaveManager.data;
+        var scene = SceneName;
+        if (!save.tutorialCompleted && scene == "ChinaTown") Engine.Scenes.Load("Tutorial");
+
+        if (isForCurrentSceneGame)
+        {
+            DisplayTimer(timeRemaining);
+            display.timerObj?.SetActive(true);
+        }
+        else
+        {
+            display.timerObj?.SetActive(false);
+            display._CDStartObj?.SetActive(false);
+        }
+
+        string startEvent;
+        if (DailyChallenge)
+        {
+            catPoints = SaveManager.GetCatFound(scene) * 200;
+            if (!save.firstDailyTutorial)
+            {
+                gm.urgrentQuestSceneTutorial?.SetActive(true);
+                save.firstDailyTutorial = true;
+                SaveManager.SaveGame();
+            }
+            if (save.locationSaves is { } locations)
+            {
+                foreach (var l in locations)
+                {
+                    if (!string.Equals(l.locationName, scene, StringComparison.Ordinal)) continue;
+                    catCheck = [.. l.catFounds ?? []];
+                    catsFound = catCheck.Count;
+                }
+            }
+            startEvent = "HoG_Urgent " + scene + "_Start";
+        }
+        else
+        {
+            catCheck = [];
+            startEvent = "HoG_" + scene + "_Start";
+        }
+        SetCatLeft();
+        Engine.Analytics.CustomEvent(startEvent);
+        if (scene == "ChinaStreet") Engine.Analytics.CustomEvent("v2Tutorial_5");
+        else if (scene == "ChinaMarket") Engine.Analytics.CustomEvent("v2Tutorial_12");
+    }
+
+    protected override void OnFrame()
+    {
+        Zoom(0);
+        RunTimers();
+        var input = Engine.Input;
+        if (isTimerBeforeTimerRunning || isPaused)
+        {
+            // A press that lives through a pause (a panel, a torch drag) never ends as a tap.
+            if (input.PointerDown || input.PointerHeld || input.PointerUp) _pressSpoiled = true;
+            return;
+        }
+        if (input.KeyPressed(Key.Escape)) { OpenPausePanel(); return; }
+        HandlePointer(input);
+        if (input.PointerUp) TapOnRelease(input);
+        Manager.BoundaryChecker();
+    }
+
+    private void RunTimers()
+    {
+        if (!isForCurrentSceneGame || isPaused) return;
+        var display = Manager.gameScene!;
+        var dt = Engine.Time.DeltaTime;
+        timeBeforeTimer -= dt;
+        DisplayTimerBeforetimer(timeBeforeTimer);
+        isTimerBeforeTimerRunning = true;
+        display._CDStartObj?.SetActive(true);
+        if (timeBeforeTimer > 0) return;
+        display._CDStartObj?.SetActive(false);
+        isTimerBeforeTimerRunning = false;
+        if (timeRemaining > 0)
+        {
+            timeRemaining -= dt;
+            DisplayTimer(timeRemaining);
+        }
+        if (timeRemaining <= 0) TimeOut();
+    }
+
+    // Esc is the desktop's pause control: it shows the panel and lets the game manager fill it.
+    private void OpenPausePanel()
+    {
+        var gm = Manager;
+        gm.winImage?.SetActive(true);
+        gm.PauseGame();
+    }
+
+    // ---- timer labels ----
+
+    // The labels are rewritten only when the shown value changes, so a running timer makes no garbage.
+    private (float minutes, float seconds, Label? label) _shownTime = (float.NaN, float.NaN, null);
+    private (float value, Label? label) _shownCountdown = (float.NaN, null);
+
+    private void DisplayTimer(float timetoDisplay)
+    {
+        var minutes = MathF.Floor(timetoDisplay / 60);
+        var seconds = MathF.Floor(timetoDisplay % 60);
+        if (Manager.gameScene?.timerText is not { } label) return;
+        if (_shownTime == (minutes, seconds, label)) return;
+        _shownTime = (minutes, seconds, label);
+        label.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+    }
+
+    private void DisplayTimerBeforetimer(float timerToDisplayBeforeTime)
+    {
+        var value = MathF.Floor((timerToDisplayBeforeTime + 1) % 60);
+        if (Manager.gameScene?.timerBeforeTimeText is not { } label) return;
+        if (_shownCountdown == (value, label)) return;
+        _shownCountdown = (value, label);
+        label.Text = " " + value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    // ---- operations ----
+
+    public void SetCatLeft()
+    {
+        if (Manager.gameScene?.catsLeftText is { } label)
+            label.Text = (purrkins.Length - catsFound).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void CatsCollected()
+    {
+        SetCatLeft();
+        if (catsFound == purrkins.Length)
+        {
+            StageComplete();
+            return;
+        }
+        var escaped = 0;
+        foreach (var c in purrkins)
+            if (c.escapedImg is { } mark && mark.ActiveSelf) escaped++;
+        if (escaped + catsFound == purrkins.Length) StageEscaped();
+    }
+
+    private string WinTitle(int entry) =>
+        Manager.winImage?.GetComponent<UIText>()?.Texts is { } texts && entry < texts.Length ? texts[entry].text.Get() : "";
+
+    private void StageComplete()
+    {
+        var gm = Manager;
+        var save = SaveManager.data;
+        var scene = SceneName;
+        isPaused = true;
+        gm.winImage?.SetActive(true);
+        gm.carrotTokenTab?.SetActive(true);
+        gm.energyTab?.SetActive(true);
+        if (gm.winTitle is { } title) title.Text = WinTitle(0);
+        if (gm.rewardDisplay is { } reward) reward.Text = catPoints.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (DailyChallenge)
+        {
+            Engine.Analytics.CustomEvent("HoG_Urgent " + scene + "_Complete");
+            gm.proceedHomeBtn?.SetActive(true);
+            gm.nextStageBtn?.SetActive(false);
+            save.urgentQuestNum = -1;
+        }
+        else
+        {
+            if (gm.CheckNextLevelAvailable())
+            {
+                gm.nextStageBtn?.SetActive(true);
+                var more = save.locationSaves is { Count: >= 3 };
+                gm.proceedHomeBtn?.SetActive(more);
+                gm.exitBtn?.SetActive(more);
+            }
+            else gm.nextStageBtn?.SetActive(false);
+            if (!_completedSent && save.locationSaves is { } locations && locations.Exists(l => string.Equals(l.locationName, scene, StringComparison.Ordinal)))
+            {
+                _completedSent = true;
+                Engine.Analytics.CustomEvent("HoG_" + scene + "_Completed");
+            }
+        }
+        SaveManager.SaveGame();
+        switch (scene)
+        {
+            case "ChinaStreet":
+                Engine.Analytics.CustomEvent("v2Tutorial_6");
+                break;
+            case "ChinaStreetMarket":
+                if (TutorialManager.instance is { } tutorial && !tutorial.visitorArrived) tutorial._HeadHome?.SetActive(true);
+                Engine.Analytics.CustomEvent("v2Tutorial_9");
+                break;
+            case "ChinaMarket":
+                Engine.Analytics.CustomEvent("v2Tutorial_13");
+                break;
+        }
+    }
+
+    private void TimeOut()
+    {
+        var gm = Manager;
+        var display = gm.gameScene!;
+        gm.winImage?.SetActive(true);
+        if (gm.winTitle is { } title) title.Text = WinTitle(7);
+        gm.proceedHomeBtn?.SetActive(false);
+        gm.nextStageBtn?.SetActive(false);
+        gm.tryAgainBtn?.SetActive(true);
+        gm.carrotTokenTab?.SetActive(true);
+        gm.energyTab?.SetActive(true);
+        TimerStop();
+        if (display.energyText is { } price)
+        {
+            price.Text = DailyChallenge
+                ? gm.urgentMission!.missions[SaveManager.data.urgentQuestNum].energyRequired.ToString(System.Globalization.CultureInfo.InvariantCulture) + "x"
+                : "1x";
+        }
+        display.cancelIconObj?.SetActive(false);
+        isPaused = true;
+    }
+
+    private void StageEscaped()
+    {
+        var gm = Manager;
+        var display = gm.gameScene!;
+        gm.winImage?.SetActive(true);
+        if (gm.winTitle is { } title) title.Text = WinTitle(9);
+        gm.tryAgainBtn?.SetActive(true);
+        if (display.energyText is { } price) price.Text = "1x";
+        display.cancelIconObj?.SetActive(false);
+        isPaused = true;
+    }
+
+    public void DisplayHint(int catNum)
+    {
+        var gm = Manager;
+        isPaused = true;
+        selectedCat = catNum;
+        foreach (var c in purrkins)
+        {
+            if (c.catNum != catNum) continue;
+            if (c.adsPlayed)
+            {
+                gm.hintUnlockedObject?.SetActive(true);
+                if (gm.hintText is { } text) text.Text = c.hint.Get();
+                gm.hintLockedObject?.SetActive(false);
+            }
+            else
+            {
+                gm.hintUnlockedObject?.SetActive(false);
+                gm.hintLockedObject?.SetActive(true);
+            }
+        }
+    }
+
+    public void SetPause()
+    {
+        isPaused = true;
+        Manager.gameScene?._CDStartObj?.SetActive(false);
+    }
+
+    public void SetUnPause() => isPaused = false;
+
+    public void TimerStart()
+    {
+        var display = Manager.gameScene!;
+        display.timerObj?.SetActive(true);
+        display._CDStartObj?.SetActive(true);
+        if (display.timerText is { } label) label.Text = timeRemaining.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _shownTime = (float.NaN, float.NaN, null);
+        isForCurrentSceneGame = true;
+    }
+
+    public void TimerStop()
+    {
+        isForCurrentSceneGame = false;
+        Manager.gameScene?.timerObj?.SetActive(false);
+    }
+
+    public void CatChecker(string sceneName, int catNum)
+    {
+        if (SaveManager.data.locationSaves is { } locations)
+        {
+            foreach (var l in locations)
+                if (string.Equals(l.locationName, sceneName, StringComparison.Ordinal) && l.catFounds is { } found && found.Contains(catNum)) return;
+        }
+        SaveManager.AddCats(sceneName, catNum);
+        catCheck.Add(catNum);
+    }
+
+    /// <summary>Authoring tool: one hidden cat per cat component of the loaded scenes, hints left empty.</summary>
+    public void FindAllCats()
+    {
+        var cats = Engine.FindAll<Cat>();
+        purrkins = new HiddenCat[cats.Count];
+        for (var i = 0; i < cats.Count; i++) purrkins[i] = new HiddenCat { catNum = cats[i].catNum };
     }
 }

@@ -8,5 +8,16 @@ public partial class Purrkins : Component
 {
     public Image? icon;
     public Label? catName;
+    public SceneObject? found;
+    public SceneObject? escaped;
     public Button? hintButton;
+    public int catNumber;
+
+    public void DisplayHint()
+    {
+        GameManager.instance?.hintPopup?.SetActive(true);
+        GameControllerScript.instance?.DisplayHint(catNumber);
+    }
+
+    public void CockedUp() => GameManager.instance?.cockedUpPopUp?.SetActive(true);
 }

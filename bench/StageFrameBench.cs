@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Numerics;
+using LanternCats.Content;
+using LanternCats.Content.Stages;
+using LanternCats.Game;
+using LanternCats.Platform;
+using LanternCats.Platform.Testing;
+
+namespace LanternCats.Bench;
+
+/// <summary>
+/// Headless frames of the busiest stage (both areas of the market with every prop, cat, paw and
+/// timed spot) over the real main scene: idle, with the camera panning, and with ten taps a
+/// second on its props and picture.
+/// </summary>
+public static class StageFrameBench
+{
+    private const string Busiest = StageScenes.ChinaMarket;
+
+    public static void Run()
+    {
+        using var h = new Harness(rethrow: false);
+        var save = new SaveManager.Data { tutorialpart1Completed = true, tutorialCompleted = true, energy = 5, energyMaxCount = 5, urgentQuestNum = -1 };
+        h.Engine.Preferences.SetString("save", SaveManager.ToJson(save));
+        ContentScenes.RegisterAll(h.Engine);
+        h.Load("Main");
+        h.Step(2);
+        GameManager.instance!.LoadNewLevel(Busiest);
+        h.StepUntil(() => GameControllerScript.instance is not null && GameManager.instance.FadeObject is not { Owner.ActiveSelf: true }, 600);
+        h.Step(120);
+        Console.WriteLine($"{Busiest}: {h.Engine.Sprites.Count} sprites, {h.Engine.Physics.Count} colliders");
+
+        Console.WriteLine("  with the main scene's interface:");
+        Sections(h);
+        // the interface layer's own share: the same frames with every canvas hidden
+        foreach (var c in h.Engine.FindAll<LanternCats.Platform.UI.Canvas>()) c.Owner.SetActive(false);
+        Console.WriteLine("  stage only (canvases hidden):");
+        Sections(h);
+    }
+
+    private static void Sections(Harness h)
+    {
+        Measure(h, "idle", 2000, null);
+        Measure(h, "panning", 2000, f =>
+        {
+            // hold the pointer and sweep it back and forth
+            if (f == 0) h.Input.Press(new Vector2(960, 600));
+            h.Input.MoveTo(new Vector2(960 + 400 * MathF.Sin(f * 0.02f), 600));
+        });
+        h.Input.Release(new Vector2(960, 600));
+        h.Step(10);
+
+        // tap points: the props that react, then the picture between them
+        var cam = h.Engine.MainCamera!;
+        var targets = h.Engine.FindAll<InteractableObjects>()
+            .Where(t => t is not Cat && t is not Paws && !t.Owner.Name.EndsWith("Door", StringComparison.Ordinal) && t.Owner.ActiveInHierarchy)
+            .Select(t => t.Owner).ToList();
+        Measure(h, "10 taps a second", 3000, f =>
+        {
+            // a tap is a press and, a frame later, a release: one every sixth frame at 60 fps
+            if (f % 6 != 0) return;
+            var onProp = (f / 6) % 2 == 0 && targets.Count > 0;
+            var world = onProp ? Harness.CentreOf(targets[(f / 12) % targets.Count]) : cam.Owner.Position2 + new Vector2(((f / 12) % 7 - 3) * 1.1f, 1.5f);
+            var screen = cam.WorldToScreen(world);
+            h.Input.Press(screen);
+            h.Input.NextFrame();
+            h.Input.Release(screen);
+        });
+        h.Step(120);
+    }
+
+    private static void Measure(Harness h, string label, int frames, Action<int>? perFrame)
+    {
+        var times = new double[frames];
+        var sw = Stopwatch.StartNew();
+        GC.Collect();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            var t0 = sw.Elapsed.TotalMilliseconds;
+            perFrame?.Invoke(i);
+            h.Engine.Step();
+            times[i] = (sw.Elapsed.TotalMilliseconds - t0) * 1000;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        Console.WriteLine($"  {label,-18} mean {times.Average(),7:F1} µs  median {times[frames / 2],7:F1} µs  p99 {times[(int)(frames * 0.99)],7:F1} µs  alloc {allocated / (double)frames,8:F0} B/frame");
+    }
+}

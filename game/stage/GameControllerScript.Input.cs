@@ -1,0 +1,106 @@
+using System.Numerics;
+using LanternCats.Platform;
+using LanternCats.Platform.UI;
+
+namespace LanternCats.Game;
+
+public partial class GameControllerScript
+{
+    /// <summary>Radius of the tap query around the release point, in world units.</summary>
+    private const float TapRadius = 0.2f;
+
+    /// <summary>Orthographic size per pixel of pinch spread.</summary>
+    private const float PinchToZoom = 0.01f;
+
+    /// <summary>One wheel notch zooms as far as this many pixels of pinch spread.</summary>
+    private const float WheelNotchPixels = 100f;
+
+    // The press began on an interface element, or lived through a pause: its release is no tap.
+    private bool _pressSpoiled;
+
+    private void HandlePointer(Input input)
+    {
+        var cam = Engine.MainCamera;
+        if (cam is null) return;
+        if (input.TouchCount == 2) Pinch(input);
+        else if (input.PointerDown)
+        {
+            _pressSpoiled = PressedOnInterface(input.PointerPosition);
+            touchStart = ToWorld(cam, input.PointerPosition);
+            OriginalCamPos = cam.Owner.Position;
+        }
+        else if (input.PointerHeld && !_pressSpoiled)
+        {
+            var now = ToWorld(cam, input.PointerPosition);
+            var p = cam.Owner.Position;
+            cam.Owner.Position = new Vector3(p.X + touchStart.X - now.X, p.Y + touchStart.Y - now.Y, p.Z);
+        }
+        if (input.Wheel != 0 && !input.PointerOverUi) WheelZoom(cam, input);
+    }
+
+    // The draggable torch light lies over the whole picture: a press on it still reaches the world.
+    private bool PressedOnInterface(Vector2 screen)
+    {
+        var hit = Engine.GetService<UiSystem>()?.Raycast(screen);
+        return hit is not null && hit.GetComponentInParent<TorchLight>() is null;
+    }
+
+    private static Vector3 ToWorld(Camera cam, Vector2 screen)
+    {
+        var w = cam.ScreenToWorld(screen);
+        return new Vector3(w.X, w.Y, cam.Owner.Position.Z);
+    }
+
+    private void Zoom(float increment)
+    {
+        if (Engine.MainCamera is not { } cam) return;
+        cam.OrthographicSize = Math.Clamp(cam.OrthographicSize - increment, zoomOutMin, zoomOutMax);
+    }
+
+    // Both distances take the first finger at its previous position, so only the second finger's
+    // movement changes the zoom.
+    private void Pinch(Input input)
+    {
+        var t0 = input.GetTouch(0);
+        var t1 = input.GetTouch(1);
+        var first = t0.Position - t0.DeltaPosition;
+        var previous = (first - (t1.Position - t1.DeltaPosition)).Length();
+        var current = (first - t1.Position).Length();
+        Zoom((current - previous) * PinchToZoom);
+    }
+
+    // The world point under the cursor stays where it is, as a pinch around the cursor would.
+    private void WheelZoom(Camera cam, Input input)
+    {
+        var before = cam.ScreenToWorld(input.PointerPosition);
+        Zoom(input.Wheel * WheelNotchPixels * PinchToZoom);
+        var after = cam.ScreenToWorld(input.PointerPosition);
+        var p = cam.Owner.Position;
+        cam.Owner.Position = new Vector3(p.X + before.X - after.X, p.Y + before.Y - after.Y, p.Z);
+        // a zoom between press and release moves the camera: the release is then no tap
+        if (input.PointerHeld) _pressSpoiled = true;
+    }
+
+    private void TapOnRelease(Input input)
+    {
+        var cam = Engine.MainCamera;
+        if (cam is null) return;
+        var spoiled = _pressSpoiled;
+        _pressSpoiled = false;
+        newCamPos = cam.Owner.Position;
+        touchWorldPos = ToWorld(cam, input.PointerPosition);
+        var hit = Engine.Physics.OverlapCircle(new Vector2(touchWorldPos.X, touchWorldPos.Y), TapRadius);
+        if (spoiled || hit is null) return;
+        if (!Approximately(OriginalCamPos.X, newCamPos.X) || !Approximately(OriginalCamPos.Y, newCamPos.Y)) return;
+        if (hit.Owner.Tag == "interactableGameObject")
+        {
+            hit.Owner.GetComponent<InteractableObjects>()?.Interact();
+            return;
+        }
+        if (Manager.gameScene?.ErrorEffect is { } miss)
+            Engine.Instantiate(miss, new Vector3(touchWorldPos.X, touchWorldPos.Y, -0.1f), scene: Engine.Scenes.Get(SceneName));
+    }
+
+    private static bool Approximately(float a, float b) =>
+        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using LanternCats.Content.Stages;
+using LanternCats.Game;
+using LanternCats.Platform;
+
+namespace LanternCats.Content.Tests.Stages;
+
+public class StageContentTests
+{
+    public static TheoryData<string> Stages => [.. StageScenes.All];
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void EveryStageHoldsTogether(string scene)
+    {
+        using var play = new StagePlay();
+        var stage = play.Load(scene);
+        var layout = StageBuilder.ReadLayout(scene);
+        var catalogue = play.Gm.catdata.catsData;
+
+        // every hidden cat indexes the catalogue and is one cat component of the scene
+        var cats = play.H.Engine.FindAll<Cat>();
+        Assert.All(stage.purrkins, c => Assert.InRange(c.catNum, 0, catalogue.Length - 1));
+        Assert.Equal(cats.Select(c => c.catNum).Order(), stage.purrkins.Select(c => c.catNum).Order());
+        Assert.Equal(stage.purrkins.Length, stage.purrkins.Select(c => c.catNum).Distinct().Count());
+        Assert.All(stage.purrkins, c => Assert.False(string.IsNullOrWhiteSpace(c.hint.EN)));
+        Assert.Equal(layout.DailyChallenge, stage.DailyChallenge);
+
+        // references: pictures with bounds, tappables tagged with a collider, rows bound
+        Assert.NotNull(stage.CurrentbackGround?.GetComponent<Boundary>());
+        Assert.Same(stage.CurrentbackGround, play.Gm.CurrentbackGround);
+        foreach (var t in play.H.Engine.FindAll<InteractableObjects>())
+        {
+            Assert.Equal(StageBuilder.Tappable, t.Owner.Tag);
+            Assert.NotNull(t.GetComponent<Collider2D>());
+        }
+        foreach (var door in play.H.Engine.FindAll<InteractableObjects>().Where(t => t.Owner.Name.EndsWith("Door", StringComparison.Ordinal)))
+            Assert.NotNull(door.backGround?.GetComponent<Boundary>());
+        Assert.All(stage.purrkins, c => Assert.True(c.solvedImg is not null && c.escapedImg is not null));
+        Assert.Equal(stage.purrkins.Length, play.Gm.gameScene!.CatHolder!.ChildCount);
+        var display = play.Gm.gameScene;
+        Assert.True(display._Select is not null && display.ErrorEffect is not null && display.pawEffect is not null);
+        Assert.DoesNotContain(play.H.Log.Lines, l => l.Contains("not found in the content", StringComparison.Ordinal));
+
+        // zoom: the widest 16:9 view fits every area, with the band below in height
+        Assert.True(stage.zoomOutMin < layout.Zoom.Default && layout.Zoom.Default <= stage.zoomOutMax);
+        foreach (var area in play.H.Engine.FindAll<Boundary>())
+        {
+            var size = area.maxBounds - area.minBounds;
+            var height = 2 * stage.zoomOutMax;
+            Assert.True(height * 16 / 9 <= size.X, $"{scene}: widest view wider than {area.Owner.Name}");
+            Assert.True(height * (1 - 0.132f) <= size.Y, $"{scene}: widest view taller than {area.Owner.Name}");
+        }
+        Assert.Equal(layout.Zoom.Default, play.H.Engine.MainCamera!.OrthographicSize, 3);
+    }
+
+    [Fact]
+    public void PlayingChinaStreetFindsEveryCatWhereItIsDrawnAndAReplayPaysHalf()
+    {
+        using var play = new StagePlay();
+        var layout = StageBuilder.ReadLayout(StageScenes.ChinaStreet);
+        var stage = play.Load(StageScenes.ChinaStreet);
+        foreach (var cat in play.H.Engine.FindAll<Cat>())
+        {
+            var before = stage.catsFound;
+            play.TapWhereDrawn(cat, layout);
+            Assert.Equal(before + 1, stage.catsFound);
+            Assert.False(cat.Owner.ActiveSelf);
+        }
+        var gm = play.Gm;
+        Assert.True(gm.winImage!.ActiveSelf);
+        Assert.Equal(gm.winImage.GetComponent<UIText>()!.Texts![0].text.Get(), gm.winTitle!.Text);
+        Assert.Equal((100 * layout.Cats.Count).ToString(), gm.rewardDisplay!.Text);
+        Assert.Equal(gm.CheckNextLevelAvailable(), gm.nextStageBtn!.ActiveSelf);
+        Assert.All(stage.purrkins, c => Assert.True(c.solvedImg!.ActiveSelf));
+        Assert.Equal(layout.Cats.Select(c => c.CatNum).Order(), SaveManager.data.locationSaves!.Single(l => l.locationName == "ChinaStreet").catFounds!.Order());
+
+        // leaving through the panel closes it as a retry does
+        gm.winImage.GetComponent<Animator>()!.Play("WinScreenClose");
+        var again = play.Load(StageScenes.ChinaStreet);
+        Assert.Equal(0, again.catsFound);
+        foreach (var cat in play.H.Engine.FindAll<Cat>()) play.TapWhereDrawn(cat, layout);
+        Assert.Equal(50 * layout.Cats.Count, again.catPoints);
+        Assert.Equal((50 * layout.Cats.Count).ToString(), gm.rewardDisplay.Text);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using LanternCats.Content.Layouts;
+using LanternCats.Game;
+using LanternCats.Platform;
+using LanternCats.Platform.Testing;
+using LanternCats.Platform.UI;
+
+namespace LanternCats.Content.Tests.Stages;
+
+/// <summary>The real main scene in a headless engine, with a stage loaded the way the game loads one.</summary>
+internal sealed class StagePlay : IDisposable
+{
+    public readonly Harness H = new();
+
+    public StagePlay()
+    {
+        var save = new SaveManager.Data { tutorialpart1Completed = true, tutorialCompleted = true, hint = 5, energy = 5, energyMaxCount = 5, urgentQuestNum = 0, firstDailyTutorial = true, carrotToken = 1200 };
+        H.Engine.Preferences.SetString("save", SaveManager.ToJson(save));
+        ContentScenes.RegisterAll(H.Engine);
+        H.Load(Content.Main.MainScene.Name);
+        H.Step(2);
+    }
+
+    public GameManager Gm => GameManager.instance!;
+
+    public GameControllerScript Stage => GameControllerScript.instance!;
+
+    public GameControllerScript Load(string scene)
+    {
+        var previous = GameControllerScript.instance;
+        Gm.LoadNewLevel(scene);
+        H.StepUntil(() => GameControllerScript.instance is { } s && s != previous && s.Owner.SceneName == scene, 400, "stage " + scene);
+        H.StepUntil(() => Gm.FadeObject is not { Owner.ActiveSelf: true }, 400, "the fade to clear");
+        return Stage;
+    }
+
+    /// <summary>
+    /// Brings a cat on screen by dragging the picture, then taps a point where the cat itself is
+    /// drawn: inside its outline, outside every foreground prop, and where the tap query answers
+    /// with the cat and no interface element lies over it.
+    /// </summary>
+    public void TapWhereDrawn(Cat cat, StageLayout layout)
+    {
+        var placement = layout.Cats.Single(c => c.CatNum == cat.catNum);
+        var cam = H.Engine.MainCamera!;
+        for (var attempt = 0; attempt < 6; attempt++)
+        {
+            if (VisiblePoint(cat, placement, layout) is { } screen)
+            {
+                H.TapScreen(screen);
+                return;
+            }
+            var target = cam.WorldToScreen(cat.Owner.Position2);
+            var centre = new Vector2(H.Engine.Screen.Width / 2f, H.Engine.Screen.Height * 0.55f);
+            var delta = Vector2.Clamp(centre - target, new Vector2(-800, -380), new Vector2(800, 380));
+            H.Drag(centre, centre + delta, steps: 8);
+        }
+        var hit = H.Engine.GetService<UiSystem>()!.Raycast(new Vector2(960, 594));
+        throw new InvalidOperationException($"cat {cat.catNum} could not be brought into view: camera {cam.Owner.Position}, cat {cam.WorldToScreen(cat.Owner.Position2)}, ui {hit?.Name} under {hit?.Parent?.Name}");
+    }
+
+    private Vector2? VisiblePoint(Cat cat, CatPlacement placement, StageLayout layout)
+    {
+        var cam = H.Engine.MainCamera!;
+        var ui = H.Engine.GetService<UiSystem>()!;
+        var screen = H.Engine.Screen;
+        var front = layout.Props.Where(p => p.Layer > placement.Layer && p.Shape.Count > 2).Select(p => p.Shape).ToList();
+        var collider = cat.GetComponent<Collider2D>()!;
+        var b = collider.Bounds;
+        var best = (Vector2?)null;
+        var bestDistance = float.MaxValue;
+        for (var i = 1; i < 12; i++)
+        {
+            for (var j = 1; j < 12; j++)
+            {
+                var w = new Vector2(b.Min.X + b.Size.X * i / 12f, b.Min.Y + b.Size.Y * j / 12f);
+                if (!collider.ContainsPoint(w) || front.Any(s => Inside(s, w))) continue;
+                if (H.Engine.Physics.OverlapCircle(w, 0.2f) != collider) continue;
+                var s = cam.WorldToScreen(w);
+                if (s.X < 10 || s.X > screen.Width - 10 || s.Y < screen.Height * 0.16f || s.Y > screen.Height * 0.85f) continue;
+                if (ui.Raycast(s) is not null) continue;
+                var d = Vector2.Distance(w, b.Center);
+                if (d < bestDistance) { bestDistance = d; best = s; }
+            }
+        }
+        return best;
+    }
+
+    private static bool Inside(List<Vec2> poly, Vector2 p)
+    {
+        var inside = false;
+        for (int i = 0, j = poly.Count - 1; i < poly.Count; j = i++)
+        {
+            var a = poly[i];
+            var c = poly[j];
+            if ((a.Y > p.Y) != (c.Y > p.Y) && p.X < (c.X - a.X) * (p.Y - a.Y) / (c.Y - a.Y) + a.X) inside = !inside;
+        }
+        return inside;
+    }
+
+    public void Dispose() => H.Dispose();
+}
