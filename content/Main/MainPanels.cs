@@ -128,7 +128,7 @@ internal static class MainPanels
         var locked = Ui.Stretched(panel, "Locked", 40, 40, 40, 150);
         ui.Icon(locked, "Lock", "art/ui/Icon_Lock.png", Ui.Top, new Vector2(0, 0), 110);
         ui.Label(locked, texts, "Question", "hint.locked", 40, Ui.Center, new Vector2(0, 0), new Vector2(760, 140), MainUi.Ink);
-        ui.Button(locked, texts, "UseHint", "hint.use", Ui.Bottom, new Vector2(0, 10), new Vector2(340, 110));
+        ui.Button(locked, texts, "UseHint", "hint.use", Ui.Bottom, new Vector2(0, 10), new Vector2(340, 110), gm.UseClue);
         var unlocked = Ui.Stretched(panel, "Unlocked", 40, 40, 40, 150);
         gm.hintText = MainUi.Value(unlocked, "HintText", "", 42, Ui.Center, Vector2.Zero, new Vector2(780, 360), MainUi.Ink);
         unlocked.SetActive(false);
