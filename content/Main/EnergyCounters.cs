@@ -26,15 +26,17 @@ public static class EnergyCounters
 
         // The hint count stays in view inside a stage too, where the rows' hint buttons spend it;
         // it sits at the right edge so it keeps clear of a stage's timer at the top centre.
-        var hints = Pill(bar, "HintTab", new Vector2(0, 0), 220, picture?.Invoke("art/ui/Icon_Hint.png"), Gold);
-        gm.hintCount = hints.Owner.AddComponentLabel("HintCount", "0", 110);
+        var panel = picture?.Invoke("art/ui/Panel.png");
+        var hints = Pill(bar, "HintTab", new Vector2(0, 0), 200, picture?.Invoke("art/ui/Icon_Hint.png"), Gold, panel);
+        gm.hintCount = hints.Owner.AddComponentLabel("HintCount", "0", 84);
 
-        var tokens = Pill(bar, "CarrotTab", new Vector2(-240, 0), 320, picture?.Invoke("art/ui/Icon_Carrot.png"), Color.FromHex("#F08A2C"));
-        gm.carrotToken = tokens.Owner.AddComponentLabel("CarrotCount", "0", 210);
+        var tokens = Pill(bar, "CarrotTab", new Vector2(-224, 0), 300, picture?.Invoke("art/ui/Icon_Carrot.png"), Color.FromHex("#F08A2C"), panel);
+        gm.carrotToken = tokens.Owner.AddComponentLabel("CarrotCount", "0", 184);
 
-        var energy = Pill(bar, "EnergyTab", new Vector2(-580, 0), 340, picture?.Invoke("art/ui/Icon_Energy.png"), Gold);
-        var count = energy.Owner.AddComponentLabel("EnergyCount", "5 / 5", 230);
-        var countdown = Ui.Label(energy.Owner, "EnergyTimer", "", 26, Ui.Bottom, new Vector2(30, -34), new Vector2(200, 34), Color.White);
+        var energy = Pill(bar, "EnergyTab", new Vector2(-548, 0), 400, picture?.Invoke("art/ui/Icon_Energy.png"), Gold, panel);
+        var count = energy.Owner.AddComponentLabel("EnergyCount", "5 / 5", 140);
+        // the time to the next unit sits beside the count while energy is below the cap
+        var countdown = Ui.Label(energy.Owner, "EnergyTimer", "", 34, Ui.Right, new Vector2(-22, 0), new Vector2(150, 64), MainUi.Lantern, Alignment.MiddleRight);
         countdown.Owner.SetActive(false);
         var timer = bar.Add(new CountDownTimer { energyCount = count, _timerText = countdown, energyMins = EnergyMinutes });
 
@@ -44,13 +46,15 @@ public static class EnergyCounters
         return timer;
     }
 
-    private static Image Pill(SceneObject parent, string name, Vector2 position, float width, Picture? icon, Color iconColor)
+    private static Image Pill(SceneObject parent, string name, Vector2 position, float width, Picture? icon, Color iconColor, Picture? panel)
     {
-        var pill = Ui.Image(parent, name, Ui.TopRight, position, new Vector2(width, 96), new Color(0.12f, 0.07f, 0.06f, 0.78f));
+        var pill = panel is null
+            ? Ui.Image(parent, name, Ui.TopRight, position, new Vector2(width, 96), new Color(0.98f, 0.94f, 0.86f))
+            : Ui.Panel(Ui.Element(parent, name, Ui.TopRight, position, new Vector2(width, 96)), panel, SliceBorders.All(48), Color.White, 0.75f);
         Ui.Image(pill.Owner, "Icon", Ui.Left, new Vector2(12, 0), new Vector2(76, 76), icon is null ? iconColor : Color.White, icon).RaycastTarget = false;
         return pill;
     }
 
     private static Label AddComponentLabel(this SceneObject pill, string name, string text, float width) =>
-        Ui.Label(pill, name, text, 44, Ui.Left, new Vector2(100, 6), new Vector2(width, 64), Color.White, Alignment.MiddleLeft);
+        Ui.Label(pill, name, text, 44, Ui.Left, new Vector2(100, 0), new Vector2(width, 64), MainUi.Ink, Alignment.MiddleLeft);
 }
