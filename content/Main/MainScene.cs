@@ -43,11 +43,15 @@ public static class MainScene
         MainPages.BuildStageSelection(ui, root, gm);
         MainPages.BuildStageDisplay(root, gm);
         MainPages.BuildRoomButtons(root, gm);
-        ResultsPanel.Build(root, gm, ui.Pic);
+        var results = ResultsPanel.Build(root, gm, ui.Pic);
+        PanelSkin.Apply(results.WinImage, ui.Pic);
+        PanelSkin.Apply(results.NoEnergyPopUp, ui.Pic);
         // after the win panel, so the tabs it shows draw above it
         EnergyCounters.Build(root, gm, ui.Pic);
         StageDisplayBuilder.Build(ui, scene, gm);
         var (confirm, doubleReward, doubleRewardAds) = PromptsPanels.Build(root);
+        PanelSkin.Apply(confirm.Owner, ui.Pic);
+        PanelSkin.Apply(doubleReward.Owner, ui.Pic);
         gm._confirmPrompt = confirm;
         gm.doubleRewardPopUP = doubleReward;
         gm.adsController = doubleRewardAds;

@@ -55,8 +55,8 @@ public sealed class TestAdvertCard : Component
 
         var glow = Ui.Image(card, "Glow", Ui.Center, new Vector2(0, -10), new Vector2(220, 220), Glow.WithAlpha(0.35f));
         glow.RaycastTarget = false;
-        var lantern = Ui.Element(card, "Lantern", Ui.Center, new Vector2(0, -10), new Vector2(150, 190));
-        Ui.Image(lantern, "String", Ui.Top, new Vector2(0, 60), new Vector2(6, 70), Gold).RaycastTarget = false;
+        var lantern = Ui.Element(card, "Lantern", Ui.Center, new Vector2(0, -30), new Vector2(150, 190));
+        Ui.Image(lantern, "String", Ui.Top, new Vector2(0, 30), new Vector2(6, 40), Gold).RaycastTarget = false;
         Ui.Image(lantern, "Cap", Ui.Top, Vector2.Zero, new Vector2(110, 24), Color.FromHex("#3A1A12")).RaycastTarget = false;
         Ui.Image(lantern, "Body", Ui.Center, Vector2.Zero, new Vector2(150, 140), Lantern).RaycastTarget = false;
         Ui.Image(lantern, "Rib", Ui.Center, Vector2.Zero, new Vector2(10, 140), Color.FromHex("#B8321F")).RaycastTarget = false;
