@@ -73,6 +73,8 @@ public static class StageFrameBench
     {
         var times = new double[frames];
         var sw = Stopwatch.StartNew();
+        using var probe = AllocationProbe.Enabled ? new AllocationProbe() : null;
+        probe?.Start();
         GC.Collect();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
@@ -83,6 +85,8 @@ public static class StageFrameBench
             times[i] = (sw.Elapsed.TotalMilliseconds - t0) * 1000;
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        probe?.Stop();
+        probe?.Print(label);
         Array.Sort(times);
         Console.WriteLine($"  {label,-18} mean {times.Average(),7:F1} µs  median {times[frames / 2],7:F1} µs  p99 {times[(int)(frames * 0.99)],7:F1} µs  alloc {allocated / (double)frames,8:F0} B/frame");
     }

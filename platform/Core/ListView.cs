@@ -1,0 +1,20 @@
+using System.Collections;
+
+namespace LanternCats.Platform;
+
+/// <summary>
+/// A read-only view of a list whose <c>foreach</c> uses the list's struct enumerator, so walking
+/// an object's components or children every frame allocates nothing.
+/// </summary>
+public readonly struct ListView<T>(List<T> list) : IReadOnlyList<T>
+{
+    public int Count => list.Count;
+
+    public T this[int index] => list[index];
+
+    public List<T>.Enumerator GetEnumerator() => list.GetEnumerator();
+
+    IEnumerator<T> IEnumerable<T>.GetEnumerator() => list.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => list.GetEnumerator();
+}
