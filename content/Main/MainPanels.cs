@@ -53,10 +53,10 @@ internal static class MainPanels
 
         var buttons = Ui.Element(panel, "Buttons", Ui.Bottom, new Vector2(0, 60), new Vector2(1000, 130));
         buttons.Add(new HorizontalLayoutGroup { Spacing = 30, ChildAlignment = Alignment.MiddleCenter });
-        gm.tryAgainBtn = ui.Button(buttons, texts, "TryAgain", "win.retry", Ui.Center, Vector2.Zero, new Vector2(300, 120)).Owner;
-        gm.proceedHomeBtn = ui.Button(buttons, texts, "Home", "win.home", Ui.Center, Vector2.Zero, new Vector2(300, 120)).Owner;
-        gm.nextStageBtn = ui.Button(buttons, texts, "NextStage", "win.next", Ui.Center, Vector2.Zero, new Vector2(300, 120)).Owner;
-        gm.exitBtn = ui.Button(buttons, texts, "Exit", "win.exit", Ui.Center, Vector2.Zero, new Vector2(300, 120)).Owner;
+        gm.tryAgainBtn = ui.Button(buttons, texts, "TryAgain", "win.retry", Ui.Center, Vector2.Zero, new Vector2(300, 120), gm.RetryLevel).Owner;
+        gm.proceedHomeBtn = ui.Button(buttons, texts, "Home", "win.home", Ui.Center, Vector2.Zero, new Vector2(300, 120), gm.ProceedHome).Owner;
+        gm.nextStageBtn = ui.Button(buttons, texts, "NextStage", "win.next", Ui.Center, Vector2.Zero, new Vector2(300, 120), gm.ProceedNextLevel).Owner;
+        gm.exitBtn = ui.Button(buttons, texts, "Exit", "win.exit", Ui.Center, Vector2.Zero, new Vector2(300, 120), gm.CloseWinMenu).Owner;
 
         // The titles come first, without labels: the stage and the results pick them by number.
         var titles = new List<UIText.Text>();
@@ -94,11 +94,16 @@ internal static class MainPanels
         panel = Ui.Element(doubled, "Panel", Ui.Center, Vector2.Zero, new Vector2(1000, 620));
         ui.Panel(panel);
         ui.Label(panel, texts, "Title", "double.title", 60, Ui.Top, new Vector2(0, -50), new Vector2(900, 100), MainUi.Lantern);
-        MainUi.Value(panel, "Reward", "0", 60, Ui.Center, new Vector2(-200, 40), new Vector2(300, 100), MainUi.Ink);
-        MainUi.Value(panel, "DoubleReward", "0", 72, Ui.Center, new Vector2(200, 40), new Vector2(300, 100), MainUi.Jade);
-        ui.Button(panel, texts, "Decline", "double.decline", Ui.Bottom, new Vector2(-220, 50), new Vector2(380, 120));
-        ui.Button(panel, texts, "Accept", "double.accept", Ui.Bottom, new Vector2(220, 50), new Vector2(380, 120));
-        gm.doubleRewardPopUP = doubled.Add(new DoubleRewardPopUp());
+        var reward = MainUi.Value(panel, "Reward", "0", 60, Ui.Center, new Vector2(-200, 40), new Vector2(300, 100), MainUi.Ink);
+        var doubleReward = MainUi.Value(panel, "DoubleReward", "0", 72, Ui.Center, new Vector2(200, 40), new Vector2(300, 100), MainUi.Jade);
+        var prompt = doubled.Add(new DoubleRewardPopUp { rewardText = reward, DoubleRewardText = doubleReward });
+        doubled.Add(new Animator()).Add(new AnimationClip("DoubleRewardClose", 0.2f)
+            .Scale("Panel", (0, Vector3.One), (0.2f, new Vector3(0.85f, 0.85f, 1)))
+            .Active("", (0.2f, false))
+            .Scale("Panel", (0.2f, Vector3.One)));
+        prompt.noBtn = ui.Button(panel, texts, "Decline", "double.decline", Ui.Bottom, new Vector2(-220, 50), new Vector2(380, 120), prompt.No);
+        prompt.yesBtn = ui.Button(panel, texts, "Accept", "double.accept", Ui.Bottom, new Vector2(220, 50), new Vector2(380, 120), prompt.Yes);
+        gm.doubleRewardPopUP = prompt;
         doubled.Add(new UIText { Texts = [.. texts] });
         doubled.SetActive(false);
     }
