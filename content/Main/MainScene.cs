@@ -43,6 +43,7 @@ public static class MainScene
         MainPages.BuildShop(ui, root, gm);
         MainPages.BuildStageSelection(ui, root, gm);
         MainPages.BuildStageDisplay(root, gm);
+        gm.gameScene!.Owner.Add(new StageDisplayHider());
         MainPages.BuildRoomButtons(root, gm);
         MainPanels.BuildCounters(ui, root, gm);
         MainPanels.BuildWinPanel(ui, root, gm);

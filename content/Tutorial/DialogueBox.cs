@@ -15,8 +15,11 @@ public static class DialogueBox
     public static readonly Color Ink = new(0.25f, 0.16f, 0.15f);
     public static readonly Color Cinnabar = new(0.78f, 0.18f, 0.16f);
 
-    /// <summary>Where the panel sits: along the bottom (over a stage or a page) or higher up.</summary>
-    public enum Place { Bottom, Top }
+    /// <summary>Where the panel sits: along the bottom, just above a stage's band of cat rows, or at the top.</summary>
+    public enum Place { Bottom, AboveBand, Top }
+
+    /// <summary>The lowest panel edge that leaves a stage's band of cat rows in sight.</summary>
+    public const float AboveBandY = 160;
 
     public static TutorialLog Build(SceneObject parent, string name, string speaker, string[] sentences,
         Action[]? preActions = null, Action[]? endActions = null, Place place = Place.Bottom, float veil = 0.35f)
@@ -29,8 +32,8 @@ public static class DialogueBox
         catcher.Add(new Image { Color = new Color(0.05f, 0.03f, 0.06f, veil) });
         var tap = catcher.Add(new Button { Colors = new ButtonColors(Color.White, Color.White, Color.White, Color.White) });
 
-        var anchor = place == Place.Bottom ? Ui.Bottom : Ui.Top;
-        var y = place == Place.Bottom ? 40f : -150f;
+        var anchor = place == Place.Top ? Ui.Top : Ui.Bottom;
+        var y = place switch { Place.Top => -150f, Place.AboveBand => AboveBandY, _ => 40f };
         var panel = Ui.Element(root, "Panel", anchor, new Vector2(0, y), new Vector2(1500, 270));
         Ui.Panel(panel, TutorialArt.Panel, SliceBorders.All(56), Color.White, 0.9f).RaycastTarget = false;
 

@@ -32,8 +32,9 @@ public static class TutorialScene
         var t = new TutorialManager();
         const string faye = "Faye";
 
-        TutorialLog Box(string name, string[] lines, params Action[] end) =>
-            DialogueBox.Build(canvas, name, faye, lines, endActions: end);
+        // Over the stage and the studio the boxes leave the bottom band (cat rows, room buttons) in sight.
+        TutorialLog Box(string name, string[] lines, DialogueBox.Place place = DialogueBox.Place.AboveBand) =>
+            DialogueBox.Build(canvas, name, faye, lines, place: place);
 
         // ---- the first stage ----
         var start = Box("TutorialStart",
@@ -71,7 +72,7 @@ public static class TutorialScene
         [
             "You found every cat! The carrot tokens are yours.",
             "Let's take them home. Tap the home button!",
-        ]);
+        ], DialogueBox.Place.Top); // the win panel's buttons stay in sight
 
         // ---- the studio ----
         var visitor = Box("VisitorObject",

@@ -122,7 +122,7 @@ internal sealed class FirstRun
     /// <summary>Reads an open box to its end: a tap completes the sentence, the next moves on.</summary>
     private string ReadBox(TutorialLog box, string what)
     {
-        Until(() => !box.IsTyping || box.dialogueText!.Text.Length > 12, "the box types: " + box.Owner.Name);
+        Until(() => !box.IsTyping, "the box has typed its first sentence: " + box.Owner.Name);
         Shot(what);
         var taps = 0;
         while (box.Owner.ActiveInHierarchy)
@@ -174,12 +174,14 @@ internal sealed class FirstRun
             }
             if (Gm.ZoomObject!.ActiveSelf && Gm.ZoomObject.GetComponent<Animator>()!.CurrentState == "ZoomOnPaw" && paw.Owner.ActiveInHierarchy)
             {
+                Frames(60); // the camera glides to the spot
                 Shot("highlight on the paw");
                 Find(paw.Owner, layout.Paws.Single(p => p.DiaryNum == 1).Layer);
                 continue;
             }
             if (Gm.ZoomObject.ActiveSelf && Gm.ZoomObject.GetComponent<Animator>()!.CurrentState == "ZoomOnGuy" && !tutorial.hiddenCatFound)
             {
+                Frames(60);
                 Shot("highlight on the hidden cat");
                 var hidden = cats.Single(c => c.catNum == TutorialManager.HiddenCatNum);
                 Find(hidden.Owner, layout.Cats.Single(c => c.CatNum == hidden.catNum).Layer);

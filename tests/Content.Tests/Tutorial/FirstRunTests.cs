@@ -55,6 +55,7 @@ public class FirstRunTests
 
                 var home = run.HeadHome();
                 Assert.Equal(["HeadHome", "MainPageTutorial"], home);
+                Assert.False(run.Gm.gameScene!.Owner.ActiveSelf);
                 run.Quit();
                 Assert.True(SaveManager.data.tutorialpart1Completed);
                 Assert.False(SaveManager.data.tutorialCompleted);
