@@ -19,6 +19,54 @@ public class FirstRunTests
     }
 
     [Fact]
+    public void ClosingADialogueBoxOverACatDoesNotAlsoFindTheCat()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "lantern-cats-box-tap-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var h = Boot(dir);
+            var run = new FirstRun(h);
+            run.Story();
+            var stage = GameControllerScript.instance!;
+            var box = run.OpenBox()!;
+            Assert.Equal("TutorialStart", box.Owner.Name);
+
+            // a point of the picture where the tap query answers with a cat, under the box's veil
+            var cam = h.Engine.MainCamera!;
+            var (cat, at) = h.Engine.FindAll<Cat>()
+                .SelectMany(c => Samples(c.GetComponent<Platform.Collider2D>()!).Select(w => (c, w)))
+                .Where(x => h.Engine.Physics.OverlapCircle(x.w, 0.2f) == x.c.GetComponent<Platform.Collider2D>())
+                .Select(x => (x.c, s: cam.WorldToScreen(x.w)))
+                .First(x => x.s.X > 100 && x.s.X < 1820 && x.s.Y > 300 && x.s.Y < 1000);
+            for (var taps = 0; box.Owner.ActiveInHierarchy; taps++)
+            {
+                Assert.True(taps < 40, "the box did not close");
+                h.TapScreen(at);
+            }
+            h.Step(3);
+            Assert.False(stage.isPaused);
+            Assert.Equal(0, stage.catsFound);
+
+            // the same point, now that the box is gone, finds the cat
+            h.TapScreen(at);
+            h.Step();
+            Assert.Equal([cat.catNum], stage.catCheck);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
+    private static IEnumerable<System.Numerics.Vector2> Samples(Platform.Collider2D collider)
+    {
+        var b = collider.Bounds;
+        for (var i = 1; i < 8; i++)
+            for (var j = 1; j < 8; j++)
+                yield return new System.Numerics.Vector2(b.Min.X + b.Size.X * i / 8f, b.Min.Y + b.Size.Y * j / 8f);
+    }
+
+    [Fact]
     public void TheFirstRunPlaysTheStoryAndTheFirstStageAndSavesOnlyOnTheMainPage()
     {
         var dir = Path.Combine(Path.GetTempPath(), "lantern-cats-first-run-" + Guid.NewGuid().ToString("N"));
