@@ -1,4 +1,5 @@
 using System.Numerics;
+using LanternCats.Content.Catalogues;
 using LanternCats.Content.Tutorial;
 using LanternCats.Game;
 using LanternCats.Platform;
@@ -68,12 +69,7 @@ public static class TutorialHighlights
         var menu = BuildMenuOverlay(canvas.Owner, t);
         var topLeft = Pointer(canvas.Owner, "ZoomOnTopLeft", t.ShopButton);
         var mission = Pointer(canvas.Owner, "ZoomOnMission", t.MissionButton);
-        var mainPage = DialogueBox.Build(canvas.Owner, "MainPageTutorial", "Faye",
-        [
-            "Welcome home! This is the main page.",
-            "From here you can visit your studio, read my diary and travel to new streets.",
-            "Let's go and see the studio — the cats might follow us there!",
-        ], endActions: null, place: DialogueBox.Place.Top, veil: 0.2f);
+        var mainPage = DialogueBox.Build(canvas.Owner, "MainPageTutorial", CatalogueFiles.Dialogues(TutorialScene.TextFile)["MainPageTutorial"], endActions: null, place: DialogueBox.Place.Top, veil: 0.2f);
         mainPage._action = [mainPage.SetActiveFalse];
         return new Highlights(zoom, menu, topLeft, mission, mainPage.Owner);
     }

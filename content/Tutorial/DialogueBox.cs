@@ -1,4 +1,5 @@
 using System.Numerics;
+using LanternCats.Content.Catalogues;
 using LanternCats.Game;
 using LanternCats.Platform;
 using LanternCats.Platform.UI;
@@ -21,7 +22,12 @@ public static class DialogueBox
     /// <summary>The lowest panel edge that leaves a stage's band of cat rows in sight.</summary>
     public const float AboveBandY = 160;
 
-    public static TutorialLog Build(SceneObject parent, string name, string speaker, string[] sentences,
+    /// <summary>A box whose speaker and sentences come from the localised dialogue texts.</summary>
+    public static TutorialLog Build(SceneObject parent, string name, DialogueText text,
+        Action[]? preActions = null, Action[]? endActions = null, Place place = Place.Bottom, float veil = 0.35f) =>
+        Build(parent, name, text.speaker, text.sentences, preActions, endActions, place, veil);
+
+    public static TutorialLog Build(SceneObject parent, string name, StringT speaker, StringT[] sentences,
         Action[]? preActions = null, Action[]? endActions = null, Place place = Place.Bottom, float veil = 0.35f)
     {
         var root = Ui.Stretched(parent, name);
@@ -39,7 +45,7 @@ public static class DialogueBox
 
         var tag = Ui.Element(panel, "Speaker", Ui.TopLeft, new Vector2(60, 34), new Vector2(300, 70), new Vector2(0, 0.5f));
         Ui.Panel(tag, TutorialArt.PanelDark, SliceBorders.All(56), Color.White, 0.45f).RaycastTarget = false;
-        Ui.Label(tag, "Name", speaker, 36, Ui.Center, Vector2.Zero, new Vector2(280, 60), new Color(1f, 0.93f, 0.78f));
+        Ui.Label(tag, "Name", speaker.Get(), 36, Ui.Center, Vector2.Zero, new Vector2(280, 60), new Color(1f, 0.93f, 0.78f));
 
         var text = Ui.Label(panel, "Text", "", 42, Ui.Center, new Vector2(0, -10), new Vector2(1360, 180), Ink, Alignment.MiddleLeft);
 
@@ -48,7 +54,7 @@ public static class DialogueBox
         var box = root.Add(new TutorialLog
         {
             dialogueText = text,
-            log = new TutorialLog.Log { sentences = sentences.Select(s => new StringT(s)).ToArray() },
+            log = new TutorialLog.Log { sentences = sentences },
             _PreAction = preActions?.ToList(),
             _action = endActions?.ToList(),
         });
