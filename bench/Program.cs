@@ -12,6 +12,7 @@ public static class Program
         ["render"] = RenderBench.Run,
         ["save"] = SaveBench.Run,
         ["stage"] = StageFrameBench.Run,
+        ["stage-window"] = StageWindowBench.Run,
     };
 
     public static int Main(string[] args)

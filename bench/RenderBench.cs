@@ -37,7 +37,7 @@ public static class RenderBench
         Console.WriteLine($"  ratio ours/plain: {ours.mean / plain.mean:0.00} (goal <= 1.3; goal >= 60 fps)");
     }
 
-    private static string FindContent()
+    internal static string FindContent()
     {
         var here = Path.Combine(AppContext.BaseDirectory, "content");
         if (Directory.Exists(Path.Combine(here, "art"))) return here;
@@ -95,7 +95,7 @@ public static class RenderBench
         return ((times.Average(), times[(int)(Frames * 0.99)], alloc), plain);
     }
 
-    private static (double mean, double p99) MeasurePlain(string root)
+    internal static (double mean, double p99) MeasurePlain(string root)
     {
         var tex = Pictures.Select(p =>
         {

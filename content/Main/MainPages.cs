@@ -37,8 +37,9 @@ internal static class MainPages
     {
         var texts = new List<UIText.Text>();
         SceneObject? page = null;
-        (page, var panel) = ui.Page(root, texts, "UrgentMissionPanel", "page.mission", new Vector2(1100, 760), () => page!.SetActive(false));
-        gm.urgentMission = panel.Add(new UrgentMissions());
+        (page, _) = ui.Page(root, texts, "UrgentMissionPanel", "page.mission", new Vector2(1100, 760), () => page!.SetActive(false));
+        // On the page itself, backdrop and all: with no mission on offer the whole page hides.
+        gm.urgentMission = page.Add(new UrgentMissions());
         page.Add(new UIText { Texts = [.. texts] });
         page.SetActive(false);
         if (gm.missionButton?.GetComponent<Button>() is { } b) b.OnClick.Add(() => page.SetActive(true));

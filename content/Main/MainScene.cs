@@ -30,7 +30,6 @@ public static class MainScene
             maxEnergy = 5,
         });
         gmObject.Add(new GameEvents());
-        gm.adsController = gmObject.Add(new AdsController());
 
         var canvas = Ui.Canvas(scene, "MainCanvas", sortOrder: 10);
         gm.mainCanvas = canvas;
@@ -45,10 +44,14 @@ public static class MainScene
         MainPages.BuildStageDisplay(root, gm);
         gm.gameScene!.Owner.Add(new StageDisplayHider());
         MainPages.BuildRoomButtons(root, gm);
-        MainPanels.BuildCounters(ui, root, gm);
-        MainPanels.BuildWinPanel(ui, root, gm);
+        ResultsPanel.Build(root, gm, ui.Pic);
+        // after the win panel, so the tabs it shows draw above it
+        EnergyCounters.Build(root, gm, ui.Pic);
         StageDisplayBuilder.Build(ui, scene, gm);
-        MainPanels.BuildPrompts(ui, root, gm);
+        var (confirm, doubleReward, doubleRewardAds) = PromptsPanels.Build(root);
+        gm._confirmPrompt = confirm;
+        gm.doubleRewardPopUP = doubleReward;
+        gm.adsController = doubleRewardAds;
         MainPanels.BuildPopUps(ui, root, gm);
         MainPanels.BuildVisitorFound(ui, root, gm);
         MainPanels.BuildTutorialOverlays(ui, root, gm);

@@ -39,7 +39,7 @@ public static class ResultsPanel
         Ui.Label(panel, "RewardCaption", "Carrots earned", 32, Ui.Top, new Vector2(0, -170), new Vector2(600, 50), Ink.WithAlpha(0.8f));
         var carrot = picture?.Invoke("art/ui/Icon_Carrot.png");
         Ui.Image(panel, "CarrotIcon", Ui.Center, new Vector2(-130, 60), new Vector2(96, 96), carrot is null ? Gold : Color.White, carrot).RaycastTarget = false;
-        gm.rewardDisplay = Ui.Label(panel, "Reward", "0", 84, Ui.Center, new Vector2(40, 60), new Vector2(300, 110), Ink, Alignment.MiddleLeft);
+        gm.rewardDisplay = Ui.Label(panel, "Reward", "0", 84, Ui.Center, new Vector2(80, 60), new Vector2(300, 110), Ink, Alignment.MiddleLeft);
 
         gm.nextStageBtn = Ui.Button(panel, "NextStage", "Next stage", Ui.Bottom, new Vector2(0, 190), new Vector2(520, 110), Green, Color.White, gm.ProceedNextLevel).Owner;
         gm.proceedHomeBtn = Ui.Button(panel, "Home", "Home", Ui.Bottom, new Vector2(-280, 60), new Vector2(420, 110), Ink.WithAlpha(0.85f), Color.White, gm.ProceedHome).Owner;

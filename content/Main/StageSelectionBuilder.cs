@@ -58,7 +58,8 @@ internal static class StageSelectionBuilder
         cats.Add(new GridLayoutGroup { CellSize = new Vector2(130, 130), CellSpacing = new Vector2(13, 10), Columns = 4 });
         stage.listOfCats = PreviewRows(ui, cats, 12);
         var lockObject = Ui.Stretched(card, "Lock", 10, 10, 10, 10);
-        lockObject.Add(new Image { Color = new Color(0.05f, 0.03f, 0.03f, 0.7f) });
+        // the card's own panel picture, darkened: the cover follows its rounded corners
+        Ui.Panel(lockObject, ui.Pic("art/ui/PanelDark.png"), SliceBorders.All(48), new Color(0.05f, 0.03f, 0.03f, 0.7f), 0.75f);
         ui.Icon(lockObject, "LockIcon", "art/ui/Icon_Lock.png", Ui.Center, new Vector2(0, 60), 160);
         stage.lockedText = MainUi.Value(lockObject, "LockedText", entry.lockedText.Get(), 44, Ui.Center, new Vector2(0, -90), new Vector2(1000, 120), MainUi.Cream);
         // entry 4 is the text the lock label takes once the view has shown the page

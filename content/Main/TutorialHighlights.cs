@@ -27,8 +27,8 @@ public static class TutorialHighlights
 
         public Vector2 Visitor { get; init; } = new(0f, -2f);
 
-        /// <summary>The win panel's home button as the first stage shows it: beside the next-stage button, the others hidden.</summary>
-        public Vector2 HomeButton { get; init; } = new(-165f, -235f);
+        /// <summary>The win panel's home button, bottom left on the panel, below the next-stage button.</summary>
+        public Vector2 HomeButton { get; init; } = new(-280f, -245f);
 
         /// <summary>The furniture item the shop points at.</summary>
         public Vector2 FurnitureItem { get; init; } = new(-480f, 120f);
@@ -53,8 +53,8 @@ public static class TutorialHighlights
 
     public const int CanvasOrder = 45;
 
-    /// <summary>The frame drawn around a highlighted control: the win panel's buttons with a margin.</summary>
-    public static readonly Vector2 MenuFrame = new(340, 160);
+    /// <summary>The frame drawn around a highlighted control: the win panel's home button with a margin.</summary>
+    public static readonly Vector2 MenuFrame = new(460, 140);
 
     private static readonly Color Gold = new(1f, 0.82f, 0.3f);
     public const int SpriteOrder = 900;
@@ -142,7 +142,7 @@ public static class TutorialHighlights
         var arrow = new Vector3(at.X - MenuFrame.X / 2 - 90, at.Y, 0);
         return new AnimationClip(name, Pulse) { Loop = true }
             .Position("Ring", (0, ring))
-            .Scale("Ring", (0, Vector3.One), (Pulse / 2, new Vector3(1.06f, 1.1f, 1)), (Pulse, Vector3.One))
+            .Scale("Ring", (0, Vector3.One), (Pulse / 2, new Vector3(1.04f, 1.06f, 1)), (Pulse, Vector3.One))
             .Opacity("Ring", (0, 1f))
             .Opacity("Arrow", (0, 1f))
             .Position("Arrow", (0, arrow), (Pulse / 2, arrow + new Vector3(40, 0, 0)), (Pulse, arrow));

@@ -14,7 +14,8 @@ internal static class UrgentMissionBuilder
     public static UrgentMissions Build(MainUi ui, GameManager gm)
     {
         var missions = gm.urgentMission!;
-        var panel = missions.Owner;
+        var page = missions.Owner;
+        var panel = page.Find("Panel")!;
         missions.missions = ProgressFiles.MissionTable();
         var picture = Ui.Image(panel, "Picture", Ui.TopLeft, new Vector2(50, -140), new Vector2(480, 310), Color.White);
         picture.PreserveAspect = true;
@@ -35,10 +36,14 @@ internal static class UrgentMissionBuilder
         ui.Icon(go.Owner, "EnergyIcon", "art/ui/Icon_Energy.png", Ui.Left, new Vector2(30, 0), 70);
         if (go.Owner.FindDeep("Text")?.GetComponent<Label>() is { } caption) caption.Text = "";
         missions.energyText = MainUi.Value(go.Owner, "Price", "", 46, Ui.Right, new Vector2(-40, 0), new Vector2(240, 100), MainUi.Ink);
-        panel.Add(new Animator().Add(new AnimationClip("UrgentQuestClose", 0.3f)
-            .Scale("", (0, Vector3.One), (0.3f, new Vector3(0.85f, 0.85f, 1)))
-            .On(0.3f, () => panel.Parent?.SetActive(false))
-            .Scale("", (0.31f, Vector3.One))));
+        page.Add(new Animator().Add(new AnimationClip("UrgentQuestClose", 0.3f)
+            .Scale("Panel", (0, Vector3.One), (0.3f, new Vector3(0.85f, 0.85f, 1)))
+            .On(0.3f, () =>
+            {
+                // closed, and whole again for the next showing
+                page.SetActive(false);
+                panel.LocalScale = Vector3.One;
+            })));
 
         // the first mission explains itself once
         if (gm.urgentQuestTutorial is { } tutorial)

@@ -12,20 +12,19 @@ public static class AtomicFile
 {
     public static string BackupPath(string path) => path + ".bak";
 
-    public static void WriteAllText(string path, string text)
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
+
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(dir);
         var tmp = Path.Combine(dir, $".{Path.GetFileName(full)}.{Environment.ProcessId}.tmp");
-        var bytes = Encoding.UTF8.GetBytes(text);
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
         {
             fs.Write(bytes);
             fs.Flush(flushToDisk: true);
         }
-        // The old file becomes the backup by a rename (no copy). Between the two renames only the
-        // backup exists, and readers fall back to it, so every moment has a complete file.
         if (File.Exists(full)) File.Move(full, BackupPath(full), overwrite: true);
         File.Move(tmp, full, overwrite: false);
         FlushDirectory(dir);

@@ -22,7 +22,23 @@ public sealed class PreferenceStore
         if (path is not null) Open(path);
     }
 
-    private static readonly JsonSerializerOptions FileOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private readonly System.Buffers.ArrayBufferWriter<byte> _buffer = new(16 * 1024);
+    private Utf8JsonWriter? _writer;
+
+    // The whole store as UTF-8 JSON, written into a reused buffer: a save is one large string value,
+    // and this keeps it to a single escaping pass with no intermediate strings.
+    private ReadOnlySpan<byte> Encode()
+    {
+        _buffer.ResetWrittenCount();
+        var w = _writer ??= new Utf8JsonWriter(_buffer, WriterOptions);
+        w.Reset(_buffer);
+        w.WriteStartObject();
+        foreach (var (k, v) in _values) w.WriteString(k, v);
+        w.WriteEndObject();
+        w.Flush();
+        return _buffer.WrittenSpan;
+    }
 
     public string? FilePath => _path;
 
@@ -114,7 +130,7 @@ public sealed class PreferenceStore
         if (_path is null) { Writes++; return; }
         try
         {
-            AtomicFile.WriteAllText(_path, JsonSerializer.Serialize(_values, FileOptions));
+            AtomicFile.WriteAllBytes(_path, Encode());
             Writes++;
         }
         catch (IOException ex)

@@ -1,8 +1,10 @@
 using LanternCats.Content.Layouts;
 using LanternCats.Content.Main;
 using LanternCats.Game;
+using LanternCats.Platform;
 using LanternCats.Platform.Purchases;
 using LanternCats.Platform.Testing;
+using LanternCats.Platform.UI;
 
 namespace LanternCats.Content.Tests.Progress;
 
@@ -63,5 +65,32 @@ public class ProgressContentTests
         store.OpenSheet!.Confirm.Press();
         h.Step(2);
         Assert.Equal(11200, SaveManager.data.carrotToken);
+    }
+
+    [Theory]
+    [InlineData(1, false)] // the last mission began an hour ago: nothing on offer
+    [InlineData(30, true)] // more than a day ago: a mission is offered
+    public void TheMissionPageHidesWithItsBackdropWhenNoMissionIsOnOffer(int hoursSinceLast, bool shown)
+    {
+        var now = new DateTime(2026, 3, 7, 10, 0, 0);
+        using var h = new Harness(start: now);
+        ContentScenes.RegisterAll(h.Engine);
+        var record = new SaveManager.Data
+        {
+            tutorialpart1Completed = true, tutorialCompleted = true, energy = 5, energyMaxCount = 5,
+            urgentQuestNum = -1, UrgentRequestStartOA = OleDate.ToOA(now.AddHours(-hoursSinceLast)),
+        };
+        h.Engine.Preferences.SetString("save", SaveManager.ToJson(record));
+        h.Load(MainScene.Name);
+        h.Step(3);
+        var gm = GameManager.instance!;
+        // the whole page, dim backdrop included, not only the panel on it
+        var page = gm.mainCanvas!.Owner.Find("UrgentMissionPanel")!;
+        gm.missionButton!.GetComponent<Button>()!.Press();
+        h.Step(2);
+        Assert.Equal(shown, page.ActiveInHierarchy);
+        if (!shown) return;
+        Assert.Equal("06 : 00: 00", gm.urgentMission!.timerText!.Text);
+        Assert.True(gm.urgentMission.timerText.Owner.ActiveInHierarchy);
     }
 }

@@ -59,7 +59,11 @@ public class StageContentTests
     {
         using var play = new StagePlay();
         var layout = StageBuilder.ReadLayout(StageScenes.ChinaStreet);
+        // outside a stage the counters show the stored balances
+        Assert.Equal(("1200", "5", "5 / 5"), (play.Gm.carrotToken!.Text, play.Gm.hintCount!.Text, play.Gm.countDownTimer!.energyCount!.Text));
+        Assert.True(play.Gm.energyTab!.ActiveInHierarchy && play.Gm.carrotTokenTab!.ActiveInHierarchy);
         var stage = play.Load(StageScenes.ChinaStreet);
+        Assert.False(play.Gm.energyTab.ActiveInHierarchy);
         foreach (var cat in play.H.Engine.FindAll<Cat>())
         {
             var before = stage.catsFound;
@@ -69,18 +73,39 @@ public class StageContentTests
         }
         var gm = play.Gm;
         Assert.True(gm.winImage!.ActiveSelf);
+        Assert.True(gm.energyTab.ActiveInHierarchy);
         Assert.Equal(gm.winImage.GetComponent<UIText>()!.Texts![0].text.Get(), gm.winTitle!.Text);
         Assert.Equal((100 * layout.Cats.Count).ToString(), gm.rewardDisplay!.Text);
         Assert.Equal(gm.CheckNextLevelAvailable(), gm.nextStageBtn!.ActiveSelf);
         Assert.All(stage.purrkins, c => Assert.True(c.solvedImg!.ActiveSelf));
         Assert.Equal(layout.Cats.Select(c => c.CatNum).Order(), SaveManager.data.locationSaves!.Single(l => l.locationName == "ChinaStreet").catFounds!.Order());
 
-        // leaving through the panel closes it as a retry does
-        gm.winImage.GetComponent<Animator>()!.Play("WinScreenClose");
+        // leaving through the panel: the next stage, the single reward, paid on the way out
+        var tokens = SaveManager.data.carrotToken;
+        LeaveForTheNextStage(play);
+        Assert.Equal(tokens + 100 * layout.Cats.Count, SaveManager.data.carrotToken);
+        Assert.Equal(SaveManager.data.carrotToken.ToString(), gm.carrotToken!.Text);
+
         var again = play.Load(StageScenes.ChinaStreet);
         Assert.Equal(0, again.catsFound);
         foreach (var cat in play.H.Engine.FindAll<Cat>()) play.TapWhereDrawn(cat, layout);
         Assert.Equal(50 * layout.Cats.Count, again.catPoints);
         Assert.Equal((50 * layout.Cats.Count).ToString(), gm.rewardDisplay.Text);
+        tokens = SaveManager.data.carrotToken;
+        LeaveForTheNextStage(play);
+        Assert.Equal(tokens + 50 * layout.Cats.Count, SaveManager.data.carrotToken);
+        Assert.Contains($"\"carrotToken\":{SaveManager.data.carrotToken}", play.H.Engine.Preferences.GetString("save"));
+    }
+
+    // The win panel's next-stage button, then "no" on the double-reward prompt; waits for the next stage.
+    private static void LeaveForTheNextStage(StagePlay play)
+    {
+        var gm = play.Gm;
+        var stage = play.Stage;
+        play.Press(gm.nextStageBtn!);
+        Assert.True(gm.doubleRewardPopUP!.Owner.ActiveSelf);
+        play.Press(gm.doubleRewardPopUP.noBtn!.Owner);
+        play.H.StepUntil(() => GameControllerScript.instance is { } next && next != stage, 400, "the next stage");
+        Assert.False(gm.winImage!.ActiveSelf);
     }
 }

@@ -34,6 +34,13 @@ internal sealed class StagePlay : IDisposable
         return Stage;
     }
 
+    /// <summary>Presses an interface control where it is drawn, once the panel holding it has settled.</summary>
+    public void Press(SceneObject control)
+    {
+        H.StepSeconds(0.3f);
+        H.TapScreen(UiLayout.ScreenRectOf(control).Center);
+    }
+
     /// <summary>
     /// Brings a cat on screen by dragging the picture, then taps a point where the cat itself is
     /// drawn: inside its outline, outside every foreground prop, and where the tap query answers

@@ -221,6 +221,9 @@ internal sealed class FirstRun
         Until(() => Gm.ZoomObjectMenu!.ActiveSelf, "the home highlight");
         Frames(40);
         Shot("home button highlighted, the rest locked");
+        Frames(1);
+        HomeButton = UiLayout.ScreenRectOf(Gm.proceedHomeBtn!);
+        HomeFrame = UiLayout.ScreenRectOf(Gm.ZoomObjectMenu!.Find("Ring")!);
         TapOn(Gm.proceedHomeBtn!);
         var prompt = Gm.doubleRewardPopUP!;
         Until(() => prompt.Owner.ActiveInHierarchy, "the reward prompt");
@@ -235,4 +238,9 @@ internal sealed class FirstRun
     }
 
     public void Quit() => _script.Add("quit");
+
+    /// <summary>Where the win panel's home button and the highlight's frame were when the tutorial pointed at the button.</summary>
+    public UiRect HomeButton { get; private set; }
+
+    public UiRect HomeFrame { get; private set; }
 }

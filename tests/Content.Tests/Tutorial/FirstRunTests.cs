@@ -1,5 +1,6 @@
 using LanternCats.Content.Layouts;
 using LanternCats.Content.Story;
+using LanternCats.Content.Tutorial;
 using LanternCats.Game;
 using LanternCats.Platform.Testing;
 
@@ -103,6 +104,11 @@ public class FirstRunTests
 
                 var home = run.HeadHome();
                 Assert.Equal(["HeadHome", "MainPageTutorial"], home);
+                // the frame and the lock's open window sit on the home button
+                Assert.InRange(System.Numerics.Vector2.Distance(run.HomeFrame.Center, run.HomeButton.Center), 0, 12);
+                var (centre, size) = TutorialScene.HomeWindow;
+                Assert.InRange(System.Numerics.Vector2.Distance(centre, run.HomeButton.Center), 0, 12);
+                Assert.True(size.X >= run.HomeButton.Width && size.Y >= run.HomeButton.Height, "the open window is smaller than the button");
                 Assert.False(run.Gm.gameScene!.Owner.ActiveSelf);
                 run.Quit();
                 Assert.True(SaveManager.data.tutorialpart1Completed);

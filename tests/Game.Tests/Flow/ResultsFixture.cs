@@ -5,8 +5,8 @@ using LanternCats.Platform.UI;
 namespace LanternCats.Game.Tests.Flow;
 
 /// <summary>
-/// A small main scene (game manager, win panel, prompts, energy timer, stage order of three
-/// stages) and stage scenes whose controller the test fills in.
+/// A small main scene (game manager, win panel, prompts, energy timer, stage display, stage order
+/// of three stages) and stage scenes whose controller the test fills in.
 /// </summary>
 internal sealed class ResultsFixture : IDisposable
 {
@@ -89,6 +89,11 @@ internal sealed class ResultsFixture : IDisposable
             _timerText = energy.AddChild("Timer").Add(new Label()),
         });
         gm.urgentMission = s.AddRoot("Missions").Add(new UrgentMissions { missions = [new UrgentMissions.Missions { energyRequired = 3 }] });
+
+        // The stage controller fills the stage display when it becomes active; the fixture stages hide no cats, so no rows are built.
+        var display = s.AddRoot("StageDisplay");
+        gm.gameScene = display.Add(new GameScene { CatHolder = display.AddChild("Rows") });
+        display.SetActive(false);
     }
 
     /// <summary>Loads a stage through the game manager and waits until its controller is up and the fade has cleared.</summary>

@@ -176,6 +176,7 @@ public class ResultsTests
         var tutorialRoot = f.H.Engine.Scenes.Get("Main")!.AddRoot("Tutorial");
         var tutorial = tutorialRoot.Add(new TutorialManager { _letVisitStall = tutorialRoot.AddChild("Stall") });
         tutorial._letVisitStall!.SetActive(false);
+        f.H.Step(); // the tutorial becomes the instance when it first runs
         var writes = f.H.Engine.Preferences.Writes;
         f.Gm.FoundCatReward();
         Assert.Equal(1100, SaveManager.data.carrotToken);

@@ -95,7 +95,10 @@ public class StageSelectionTests
         var record = ProgressFixture.Record();
         record.energy = energy;
         record.energyMaxCount = cap;
-        record.energyOA = 1000;
+        // A refill period that began a minute ago: the timer adds nothing during the test, so
+        // only leaving may move the date.
+        var periodStart = OleDate.ToOA(new DateTime(2026, 3, 7, 9, 59, 0));
+        record.energyOA = periodStart;
         using var f = ProgressFixture.Start(record);
         f.Gm.countDownTimer!.AddEnergy(0);
         f.OpenStageSelection();
@@ -109,7 +112,7 @@ public class StageSelectionTests
         var stored = f.Stored();
         Assert.Equal(left, stored.energy);
         if (energy == cap) Assert.Equal(new DateTime(2026, 3, 7, 10, 0, 0), OleDate.FromOA(stored.energyOA));
-        else Assert.Equal(1000, stored.energyOA);
+        else Assert.Equal(periodStart, stored.energyOA);
     }
 
     [Fact]

@@ -128,7 +128,10 @@ public class UrgentMissionTests
     {
         var record = NewRecord();
         record.energy = energy;
-        record.energyOA = 1000;
+        // A refill period that began a minute ago: the timer adds nothing during the test, so
+        // only leaving may move the date.
+        var periodStart = OleDate.ToOA(Created.AddMinutes(-1));
+        record.energyOA = periodStart;
         record.urgentQuestNum = 0;
         record.UrgentRequestStartOA = OleDate.ToOA(Created);
         using var f = ProgressFixture.Start(record);
@@ -146,6 +149,6 @@ public class UrgentMissionTests
         Assert.Equal(left, stored.energy);
         Assert.Equal(0, stored.urgentQuestNum); // leaving does not change the mission state
         if (energy == 5) Assert.Equal(Created, OleDate.FromOA(stored.energyOA));
-        else Assert.Equal(1000, stored.energyOA);
+        else Assert.Equal(periodStart, stored.energyOA);
     }
 }

@@ -38,7 +38,8 @@ public class StageControllerTests
     [InlineData(true, "2x")]
     public void TimeOutAfterTheCountdownShowsTheRetryPrice(bool daily, string price)
     {
-        var save = new SaveManager.Data { tutorialCompleted = true, tutorialpart1Completed = true, urgentQuestNum = 1 };
+        // mission 1 began an hour before the fixture's start and is still open, so the panel keeps it
+        var save = new SaveManager.Data { tutorialCompleted = true, tutorialpart1Completed = true, urgentQuestNum = 1, UrgentRequestStartOA = OleDate.ToOA(new DateTime(2026, 12, 23, 9, 0, 0)) };
         using var f = new StageFixture(save);
         var stage = f.LoadStage("StageA", TwoCats, new StageSetup { Timer = 0, Timed = true, Daily = daily });
         f.H.StepSeconds(2.9f);

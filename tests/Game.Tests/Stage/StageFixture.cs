@@ -81,7 +81,7 @@ internal sealed class StageFixture : IDisposable
         Gm.hintText = hint.AddChild("HintText").Add(new Label());
         hint.SetActive(false);
         var missions = s.AddRoot("Missions").Add(new UrgentMissions());
-        missions.missions = [new UrgentMissions.Missions { energyRequired = 1 }, new UrgentMissions.Missions { energyRequired = 2 }];
+        missions.missions = [new UrgentMissions.Missions { energyRequired = 1, hours = 24 }, new UrgentMissions.Missions { energyRequired = 2, hours = 24 }];
         Gm.urgentMission = missions;
 
         var d = s.AddRoot("StageDisplay");
