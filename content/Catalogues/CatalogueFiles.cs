@@ -111,6 +111,15 @@ public static class CatalogueFiles
         data = [.. Read<LocationFile>("data/locations.json").data.Select(l => new LocationData.Data { LocationName = l.LocationName, locationSprite = Pic(l.locationSprite) })],
     };
 
+    /// <summary>The dialogue boxes of the story ("data/text/story.json") or the tutorial ("data/text/tutorial.json"), by box name.</summary>
+    public static IReadOnlyDictionary<string, DialogueText> Dialogues(string relative)
+    {
+        var map = Read<Dictionary<string, DialogueText>>(relative);
+        foreach (var (name, box) in map)
+            for (var i = 0; i < box.sentences.Length; i++) box.sentences[i].ID ??= name + "." + i;
+        return map;
+    }
+
     /// <summary>The localised texts of the main scene's pages, by their authoring identifier.</summary>
     public static IReadOnlyDictionary<string, StringT> Texts(string relative = "data/text/main.json")
     {

@@ -42,6 +42,7 @@ public static class MainScene
         MainPages.BuildShop(ui, root, gm);
         MainPages.BuildStageSelection(ui, root, gm);
         MainPages.BuildStageDisplay(root, gm);
+        gm.gameScene!.Owner.Add(new StageDisplayHider());
         MainPages.BuildRoomButtons(root, gm);
         var results = ResultsPanel.Build(root, gm, ui.Pic);
         PanelSkin.Apply(results.WinImage, ui.Pic);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LanternCats.Content.Catalogues;
 using LanternCats.Content.Tutorial;
 using LanternCats.Game;
 using LanternCats.Platform;
@@ -26,8 +27,8 @@ public static class TutorialHighlights
 
         public Vector2 Visitor { get; init; } = new(0f, -2f);
 
-        /// <summary>The win panel's home button as the first stage shows it: beside the next-stage button, the others hidden.</summary>
-        public Vector2 HomeButton { get; init; } = new(-165f, -235f);
+        /// <summary>The win panel's home button, bottom left on the panel, below the next-stage button.</summary>
+        public Vector2 HomeButton { get; init; } = new(-280f, -245f);
 
         /// <summary>The furniture item the shop points at.</summary>
         public Vector2 FurnitureItem { get; init; } = new(-480f, 120f);
@@ -51,6 +52,11 @@ public static class TutorialHighlights
     }
 
     public const int CanvasOrder = 45;
+
+    /// <summary>The frame drawn around a highlighted control: the win panel's home button with a margin.</summary>
+    public static readonly Vector2 MenuFrame = new(460, 140);
+
+    private static readonly Color Gold = new(1f, 0.82f, 0.3f);
     public const int SpriteOrder = 900;
     private const float Pulse = 1.2f;
     private const float FadeTime = 0.5f;
@@ -63,12 +69,7 @@ public static class TutorialHighlights
         var menu = BuildMenuOverlay(canvas.Owner, t);
         var topLeft = Pointer(canvas.Owner, "ZoomOnTopLeft", t.ShopButton);
         var mission = Pointer(canvas.Owner, "ZoomOnMission", t.MissionButton);
-        var mainPage = DialogueBox.Build(canvas.Owner, "MainPageTutorial", "Faye",
-        [
-            "Welcome home! This is the main page.",
-            "From here you can visit your studio, read my diary and travel to new streets.",
-            "Let's go and see the studio — the cats might follow us there!",
-        ], endActions: null, place: DialogueBox.Place.Top, veil: 0.2f);
+        var mainPage = DialogueBox.Build(canvas.Owner, "MainPageTutorial", CatalogueFiles.Dialogues(TutorialScene.TextFile)["MainPageTutorial"], endActions: null, place: DialogueBox.Place.Top, veil: 0.2f);
         mainPage._action = [mainPage.SetActiveFalse];
         return new Highlights(zoom, menu, topLeft, mission, mainPage.Owner);
     }
@@ -79,15 +80,17 @@ public static class TutorialHighlights
     {
         var root = scene.AddRoot("ZoomObject");
         var ring = root.AddChild("Ring");
-        ring.Add(new SpriteRenderer { Picture = TutorialArt.Ring, Size = new Vector2(1.6f, 1.6f), SortingOrder = SpriteOrder });
+        ring.Add(new SpriteRenderer { Picture = TutorialArt.HollowRing, Size = new Vector2(1.6f, 1.6f), SortingOrder = SpriteOrder, Color = new Color(1f, 0.62f, 0.1f) });
         var arrow = root.AddChild("Arrow");
-        arrow.Add(new SpriteRenderer { Picture = TutorialArt.Picture("art/ui/Icon_ArrowRight.png"), Size = new Vector2(0.8f, 0.8f), SortingOrder = SpriteOrder + 1 });
+        arrow.Add(new SpriteRenderer { Picture = TutorialArt.Picture("art/ui/Icon_ArrowLeft.png"), Size = new Vector2(0.8f, 0.8f), SortingOrder = SpriteOrder + 1 });
 
         var animator = root.Add(new Animator());
         animator.Add(WorldHighlight("ZoomOnPaw", t.Paw, 1f));
         animator.Add(WorldHighlight("ZoomOnGuy", t.HiddenCat, 1.4f));
         animator.Add(WorldHighlight("ZoomOnVisitor", t.Visitor, 1.8f));
         foreach (var name in new[] { "ZoomOnPawFade", "ZoomOnGuyFade", "ZoomOnVisitorFade" }) animator.Add(Fade(name, world: true));
+        // a spot off screen is of no use to the player: the camera goes to it
+        root.Add(new HighlightFocus { animator = animator, pointingStates = ["ZoomOnPaw", "ZoomOnGuy", "ZoomOnVisitor"] });
         root.SetActive(false);
         return root;
     }
@@ -95,13 +98,14 @@ public static class TutorialHighlights
     private static AnimationClip WorldHighlight(string name, Vector2 at, float size)
     {
         var s = new Vector3(size, size, 1);
-        var arrowAt = new Vector3(-0.9f * size - 0.3f, 0, 0);
+        // from the right: the first stage's hidden cat sits just left of the paw
+        var arrowAt = new Vector3(0.9f * size + 0.3f, 0, 0);
         return new AnimationClip(name, Pulse) { Loop = true }
             .Position("", (0, new Vector3(at, -5f)))
             .Scale("Ring", (0, s), (Pulse / 2, s * 1.2f), (Pulse, s))
             .Opacity("Ring", (0, 1f))
             .Opacity("Arrow", (0, 1f))
-            .Position("Arrow", (0, arrowAt), (Pulse / 2, arrowAt + new Vector3(0.25f, 0, 0)), (Pulse, arrowAt));
+            .Position("Arrow", (0, arrowAt), (Pulse / 2, arrowAt - new Vector3(0.25f, 0, 0)), (Pulse, arrowAt));
     }
 
     // ---- over the pages ----
@@ -109,8 +113,20 @@ public static class TutorialHighlights
     private static SceneObject BuildMenuOverlay(SceneObject canvas, Targets t)
     {
         var root = Ui.Stretched(canvas, "ZoomObjectMenu");
-        Ui.Image(root, "Ring", Ui.Center, t.HomeButton, new Vector2(300, 300), Color.White, TutorialArt.Ring).RaycastTarget = false;
-        Ui.Image(root, "Arrow", Ui.Center, t.HomeButton + new Vector2(-230, 0), new Vector2(110, 110), Color.White, TutorialArt.Picture("art/ui/Icon_ArrowRight.png")).RaycastTarget = false;
+        // A glowing frame around the control rather than a ring over it, so its caption stays readable.
+        var frame = Ui.Element(root, "Ring", Ui.Center, t.HomeButton, MenuFrame);
+        frame.Add(new CanvasGroup());
+        const float bar = 10;
+        var (w, h) = (MenuFrame.X / 2, MenuFrame.Y / 2);
+        foreach (var (name, at, size) in new[]
+        {
+            ("Top", new Vector2(0, h), new Vector2(MenuFrame.X + bar, bar)),
+            ("Bottom", new Vector2(0, -h), new Vector2(MenuFrame.X + bar, bar)),
+            ("Left", new Vector2(-w, 0), new Vector2(bar, MenuFrame.Y + bar)),
+            ("Right", new Vector2(w, 0), new Vector2(bar, MenuFrame.Y + bar)),
+        })
+            Ui.Image(frame, name, Ui.Center, at, size, Gold).RaycastTarget = false;
+        Ui.Image(root, "Arrow", Ui.Center, t.HomeButton + new Vector2(-MenuFrame.X / 2 - 90, 0), new Vector2(110, 110), Color.White, TutorialArt.Picture("art/ui/Icon_ArrowRight.png")).RaycastTarget = false;
 
         var animator = root.Add(new Animator());
         animator.Add(MenuHighlight("ZoomOnHomeButton", t.HomeButton));
@@ -123,10 +139,10 @@ public static class TutorialHighlights
     private static AnimationClip MenuHighlight(string name, Vector2 at)
     {
         var ring = new Vector3(at, 0);
-        var arrow = new Vector3(at.X - 230, at.Y, 0);
+        var arrow = new Vector3(at.X - MenuFrame.X / 2 - 90, at.Y, 0);
         return new AnimationClip(name, Pulse) { Loop = true }
             .Position("Ring", (0, ring))
-            .Scale("Ring", (0, Vector3.One), (Pulse / 2, new Vector3(1.15f, 1.15f, 1)), (Pulse, Vector3.One))
+            .Scale("Ring", (0, Vector3.One), (Pulse / 2, new Vector3(1.04f, 1.06f, 1)), (Pulse, Vector3.One))
             .Opacity("Ring", (0, 1f))
             .Opacity("Arrow", (0, 1f))
             .Position("Arrow", (0, arrow), (Pulse / 2, arrow + new Vector3(40, 0, 0)), (Pulse, arrow));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LanternCats.Content.Catalogues;
 using LanternCats.Content.Tutorial;
 using LanternCats.Game;
 using LanternCats.Platform;
@@ -15,40 +16,24 @@ public static class StoryScene
     public const string Name = "Story";
     public const int CanvasOrder = 30;
 
-    /// <summary>The panels' pictures and what is said over each.</summary>
-    public static readonly (string picture, string speaker, string[] lines)[] Panels =
+    /// <summary>Where the story's boxes are said, one box a panel, named "Story0", "Story1", …</summary>
+    public const string TextFile = "data/text/story.json";
+
+    /// <summary>The panels' pictures, in the order they are shown.</summary>
+    public static readonly string[] Panels =
     [
-        ("art/story/Story_0.png", "Faye",
-        [
-            "Hello! I'm Faye, and today I'm moving to Chinatown.",
-            "Red lanterns, steaming buns, busy little shops… I love it already.",
-        ]),
-        ("art/story/Story_1.png", "Faye",
-        [
-            "This is my new studio. It's so empty!",
-            "I only have a few carrot tokens to start with. I'll need more to make it cosy.",
-        ]),
-        ("art/story/Story_2.png", "Faye",
-        [
-            "Oh! Who's that peeking in at the window?",
-            "A cat! Chinatown is full of them, but they are very good at hiding.",
-        ]),
-        ("art/story/Story_3.png", "Faye",
-        [
-            "Look — paw prints, all along the street!",
-            "Every cat I find gives me carrot tokens, and every paw print a page for my diary.",
-        ]),
-        ("art/story/Story_4.png", "Faye",
-        [
-            "With enough tokens I can furnish the studio, and the cats will come to visit.",
-            "Let's go and find them! Come with me to the streets of Chinatown.",
-        ]),
+        "art/story/Story_0.png",
+        "art/story/Story_1.png",
+        "art/story/Story_2.png",
+        "art/story/Story_3.png",
+        "art/story/Story_4.png",
     ];
 
     public static void Register(Engine engine) => engine.Scenes.Register(Name, Build);
 
     public static void Build(Scene scene)
     {
+        var texts = CatalogueFiles.Dialogues(TextFile);
         var controllerObject = scene.AddRoot("StoryController");
         var story = controllerObject.Add(new StoryController());
 
@@ -60,7 +45,7 @@ public static class StoryScene
         var boxes = new TutorialLog[Panels.Length];
         for (var i = 0; i < Panels.Length; i++)
         {
-            var (picture, speaker, lines) = Panels[i];
+            var picture = Panels[i];
             var panel = Ui.Stretched(canvas, $"Panel{i}");
             panel.Add(new CanvasGroup());
             var art = Ui.Stretched(panel, "Art");
@@ -69,7 +54,7 @@ public static class StoryScene
                 .Opacity("", (0, 0f), (0.6f, 1f))
                 .Scale("Art", (0, new Vector3(1.04f, 1.04f, 1)), (0.6f, Vector3.One)));
             panels[i] = panel;
-            boxes[i] = DialogueBox.Build(panel, $"Box{i}", speaker, lines, veil: 0.01f);
+            boxes[i] = DialogueBox.Build(panel, $"Box{i}", texts[$"Story{i}"], veil: 0.01f);
             panel.SetActive(i == 0);
             boxes[i].Owner.SetActive(i == 0);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LanternCats.Content.Catalogues;
 using LanternCats.Game;
 using LanternCats.Platform;
 using LanternCats.Platform.UI;
@@ -15,10 +16,18 @@ public static class DialogueBox
     public static readonly Color Ink = new(0.25f, 0.16f, 0.15f);
     public static readonly Color Cinnabar = new(0.78f, 0.18f, 0.16f);
 
-    /// <summary>Where the panel sits: along the bottom (over a stage or a page) or higher up.</summary>
-    public enum Place { Bottom, Top }
+    /// <summary>Where the panel sits: along the bottom, just above a stage's band of cat rows, or at the top.</summary>
+    public enum Place { Bottom, AboveBand, Top }
 
-    public static TutorialLog Build(SceneObject parent, string name, string speaker, string[] sentences,
+    /// <summary>The lowest panel edge that leaves a stage's band of cat rows in sight.</summary>
+    public const float AboveBandY = 160;
+
+    /// <summary>A box whose speaker and sentences come from the localised dialogue texts.</summary>
+    public static TutorialLog Build(SceneObject parent, string name, DialogueText text,
+        Action[]? preActions = null, Action[]? endActions = null, Place place = Place.Bottom, float veil = 0.35f) =>
+        Build(parent, name, text.speaker, text.sentences, preActions, endActions, place, veil);
+
+    public static TutorialLog Build(SceneObject parent, string name, StringT speaker, StringT[] sentences,
         Action[]? preActions = null, Action[]? endActions = null, Place place = Place.Bottom, float veil = 0.35f)
     {
         var root = Ui.Stretched(parent, name);
@@ -29,14 +38,14 @@ public static class DialogueBox
         catcher.Add(new Image { Color = new Color(0.05f, 0.03f, 0.06f, veil) });
         var tap = catcher.Add(new Button { Colors = new ButtonColors(Color.White, Color.White, Color.White, Color.White) });
 
-        var anchor = place == Place.Bottom ? Ui.Bottom : Ui.Top;
-        var y = place == Place.Bottom ? 40f : -150f;
+        var anchor = place == Place.Top ? Ui.Top : Ui.Bottom;
+        var y = place switch { Place.Top => -150f, Place.AboveBand => AboveBandY, _ => 40f };
         var panel = Ui.Element(root, "Panel", anchor, new Vector2(0, y), new Vector2(1500, 270));
         Ui.Panel(panel, TutorialArt.Panel, SliceBorders.All(56), Color.White, 0.9f).RaycastTarget = false;
 
         var tag = Ui.Element(panel, "Speaker", Ui.TopLeft, new Vector2(60, 34), new Vector2(300, 70), new Vector2(0, 0.5f));
         Ui.Panel(tag, TutorialArt.PanelDark, SliceBorders.All(56), Color.White, 0.45f).RaycastTarget = false;
-        Ui.Label(tag, "Name", speaker, 36, Ui.Center, Vector2.Zero, new Vector2(280, 60), new Color(1f, 0.93f, 0.78f));
+        Ui.Label(tag, "Name", speaker.Get(), 36, Ui.Center, Vector2.Zero, new Vector2(280, 60), new Color(1f, 0.93f, 0.78f));
 
         var text = Ui.Label(panel, "Text", "", 42, Ui.Center, new Vector2(0, -10), new Vector2(1360, 180), Ink, Alignment.MiddleLeft);
 
@@ -45,7 +54,7 @@ public static class DialogueBox
         var box = root.Add(new TutorialLog
         {
             dialogueText = text,
-            log = new TutorialLog.Log { sentences = sentences.Select(s => new StringT(s)).ToArray() },
+            log = new TutorialLog.Log { sentences = sentences },
             _PreAction = preActions?.ToList(),
             _action = endActions?.ToList(),
         });

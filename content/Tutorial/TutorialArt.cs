@@ -13,5 +13,8 @@ public static class TutorialArt
 
     public static Picture Ring => Picture("art/fx/Sparkle_3.png");
 
+    /// <summary>A hollow ring: drawn over a small target, it leaves the target itself in sight.</summary>
+    public static Picture HollowRing => Picture("art/fx/Sparkle_6.png");
+
     public static Picture Lock => Picture("art/ui/Icon_Lock.png");
 }

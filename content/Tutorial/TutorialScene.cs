@@ -1,4 +1,5 @@
 using System.Numerics;
+using LanternCats.Content.Catalogues;
 using LanternCats.Game;
 using LanternCats.Platform;
 using LanternCats.Platform.UI;
@@ -14,11 +15,14 @@ public static class TutorialScene
     public const string Name = "Tutorial";
     public const int CanvasOrder = 40;
 
+    /// <summary>Where the tutorial's boxes are said, by box name.</summary>
+    public const string TextFile = "data/text/tutorial.json";
+
     /// <summary>
     /// The win panel's home button, the one control the home lock leaves open (canvas units from
-    /// the bottom-left): in the first stage only it and the next-stage button show, side by side.
+    /// the bottom-left): bottom left on the win panel, below the next-stage button.
     /// </summary>
-    public static readonly (Vector2 centre, Vector2 size) HomeWindow = (new Vector2(795, 305), new Vector2(320, 140));
+    public static readonly (Vector2 centre, Vector2 size) HomeWindow = (new Vector2(680, 295), new Vector2(460, 140));
 
     public static readonly (Vector2 centre, Vector2 size) FurnitureWindow = (new Vector2(480, 660), new Vector2(360, 360));
 
@@ -30,70 +34,26 @@ public static class TutorialScene
     {
         var canvas = Ui.Canvas(scene, "TutorialCanvas", CanvasOrder).Owner;
         var t = new TutorialManager();
-        const string faye = "Faye";
+        var texts = CatalogueFiles.Dialogues(TextFile);
 
-        TutorialLog Box(string name, string[] lines, params Action[] end) =>
-            DialogueBox.Build(canvas, name, faye, lines, endActions: end);
+        // Over the stage and the studio the boxes leave the bottom band (cat rows, room buttons) in sight.
+        TutorialLog Box(string name, DialogueBox.Place place = DialogueBox.Place.AboveBand) =>
+            DialogueBox.Build(canvas, name, texts[name], place: place);
 
         // ---- the first stage ----
-        var start = Box("TutorialStart",
-        [
-            "This is Chinatown, my new neighbourhood! Cats love to hide in its streets.",
-            "Drag to look around, and pinch or scroll to zoom in and out.",
-            "When you spot a cat, tap it! The row at the bottom shows who is still hiding.",
-        ]);
-        var catFound = Box("CatFound",
-        [
-            "Well spotted! Every new cat you find earns carrot tokens.",
-            "Cats leave paw prints too. There is one down by the lantern stall — tap it!",
-        ]);
-        var catAfterPaw = Box("CatFoundAfterPawFound",
-        [
-            "Well spotted! Every new cat you find earns carrot tokens.",
-            "Keep looking — more cats are hiding on this street.",
-        ]);
-        var pawFound = Box("PawFound",
-        [
-            "A paw print! Each one opens a page of my diary.",
-            "Lucky leaves prints like that. He hides very well — look for a golden bell near the stall!",
-        ]);
-        var pawAfterHidden = Box("PawFoundAfterHiddenCatFound",
-        [
-            "A paw print! Each one opens a page of my diary.",
-            "You already found Lucky, the best hider of all. Now find the others!",
-        ]);
-        var hint = Box("TeachHint",
-        [
-            "Only two cats left!",
-            "Stuck? Tap a cat's row at the bottom to read a hint about where it hides.",
-        ]);
-        var headHome = Box("HeadHome",
-        [
-            "You found every cat! The carrot tokens are yours.",
-            "Let's take them home. Tap the home button!",
-        ]);
+        var start = Box("TutorialStart");
+        var catFound = Box("CatFound");
+        var catAfterPaw = Box("CatFoundAfterPawFound");
+        var pawFound = Box("PawFound");
+        var pawAfterHidden = Box("PawFoundAfterHiddenCatFound");
+        var hint = Box("TeachHint");
+        var headHome = Box("HeadHome", DialogueBox.Place.Top); // the win panel's buttons stay in sight
 
         // ---- the studio ----
-        var visitor = Box("VisitorObject",
-        [
-            "This is my studio. It's still a little empty…",
-            "Oh! A cat has come to visit. Tap it to say hello!",
-        ]);
-        var visitStall = Box("LetVisitStall",
-        [
-            "Visitors bring carrot tokens too. Let's spend some!",
-            "Tap the shop at the top left.",
-        ]);
-        var buyTable = Box("BuyTable",
-        [
-            "Here is the furniture shop. Cats love somewhere to sit.",
-            "Tap this item to buy it for the studio.",
-        ]);
-        var headOut = Box("LetHeadOutAgain",
-        [
-            "Lovely! The cats will like it here.",
-            "More cats are waiting in the streets. Open the map to head out again!",
-        ]);
+        var visitor = Box("VisitorObject");
+        var visitStall = Box("LetVisitStall");
+        var buyTable = Box("BuyTable");
+        var headOut = Box("LetHeadOutAgain");
 
         var homeLock = LockOverlay.Build(canvas, "HomeButtonLock", HomeWindow);
         var furnitureLock = LockOverlay.Build(canvas, "FurnitureButtonLock", FurnitureWindow);

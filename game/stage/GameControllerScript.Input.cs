@@ -45,6 +45,9 @@ public partial class GameControllerScript
         return hit is not null && hit.GetComponentInParent<TorchLight>() is null;
     }
 
+    private bool TorchLightUnder(Vector2 screen) =>
+        Engine.GetService<UiSystem>()?.Raycast(screen)?.GetComponentInParent<TorchLight>() is not null;
+
     private static Vector3 ToWorld(Camera cam, Vector2 screen)
     {
         var w = cam.ScreenToWorld(screen);
@@ -90,7 +93,10 @@ public partial class GameControllerScript
         newCamPos = cam.Owner.Position;
         touchWorldPos = ToWorld(cam, input.PointerPosition);
         var hit = Engine.Physics.OverlapCircle(new Vector2(touchWorldPos.X, touchWorldPos.Y), TapRadius);
-        if (spoiled || hit is null) return;
+        // A release the interface took (a dialogue box's last tap, a button) is not a tap on the
+        // picture; the element may already be gone (the box closed itself), so only the torch
+        // light, which lets taps through, is looked up again.
+        if (spoiled || (input.PointerOverUi && !TorchLightUnder(input.PointerPosition)) || hit is null) return;
         if (!Approximately(OriginalCamPos.X, newCamPos.X) || !Approximately(OriginalCamPos.Y, newCamPos.Y)) return;
         if (hit.Owner.Tag == "interactableGameObject")
         {

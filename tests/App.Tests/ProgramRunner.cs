@@ -18,7 +18,9 @@ public sealed class ProgramRunner : IDisposable
 
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
-    public Result Run(IDictionary<string, string?>? env = null, params string[] args)
+    public Result Run(IDictionary<string, string?>? env = null, params string[] args) => Run(TimeSpan.FromSeconds(60), env, args);
+
+    public Result Run(TimeSpan timeout, IDictionary<string, string?>? env = null, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -35,10 +37,10 @@ public sealed class ProgramRunner : IDisposable
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(60_000))
+        if (!p.WaitForExit(timeout))
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the program did not finish within 60 s");
+            throw new TimeoutException($"the program did not finish within {timeout.TotalSeconds} s");
         }
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }

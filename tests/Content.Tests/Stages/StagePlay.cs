@@ -52,27 +52,39 @@ internal sealed class StagePlay : IDisposable
         var cam = H.Engine.MainCamera!;
         for (var attempt = 0; attempt < 6; attempt++)
         {
-            if (VisiblePoint(cat, placement, layout) is { } screen)
+            if (VisiblePoint(H, cat.Owner, placement.Layer, layout) is { } screen)
             {
                 H.TapScreen(screen);
                 return;
             }
-            var target = cam.WorldToScreen(cat.Owner.Position2);
-            var centre = new Vector2(H.Engine.Screen.Width / 2f, H.Engine.Screen.Height * 0.55f);
-            var delta = Vector2.Clamp(centre - target, new Vector2(-800, -380), new Vector2(800, 380));
-            H.Drag(centre, centre + delta, steps: 8);
+            H.Drag(ViewCentre(H), ViewCentre(H) + DragTowards(H, cat.Owner), steps: 8);
         }
         var hit = H.Engine.GetService<UiSystem>()!.Raycast(new Vector2(960, 594));
         throw new InvalidOperationException($"cat {cat.catNum} could not be brought into view: camera {cam.Owner.Position}, cat {cam.WorldToScreen(cat.Owner.Position2)}, ui {hit?.Name} under {hit?.Parent?.Name}");
     }
 
-    private Vector2? VisiblePoint(Cat cat, CatPlacement placement, StageLayout layout)
+    /// <summary>Where a drag starts that brings things into view: the middle of the picture above the bottom band.</summary>
+    public static Vector2 ViewCentre(Harness h) => new(h.Engine.Screen.Width / 2f, h.Engine.Screen.Height * 0.55f);
+
+    /// <summary>The drag, from <see cref="ViewCentre"/>, that moves a target towards the middle of the view.</summary>
+    public static Vector2 DragTowards(Harness h, SceneObject target)
     {
-        var cam = H.Engine.MainCamera!;
-        var ui = H.Engine.GetService<UiSystem>()!;
-        var screen = H.Engine.Screen;
-        var front = layout.Props.Where(p => p.Layer > placement.Layer && p.Shape.Count > 2).Select(p => p.Shape).ToList();
-        var collider = cat.GetComponent<Collider2D>()!;
+        var screen = h.Engine.MainCamera!.WorldToScreen(target.Position2);
+        return Vector2.Clamp(ViewCentre(h) - screen, new Vector2(-800, -380), new Vector2(800, 380));
+    }
+
+    /// <summary>
+    /// A screen point where a tappable object itself is drawn: inside its collider, outside every
+    /// prop drawn in front of its layer, where the tap query answers with it and no interface
+    /// element lies over it; null when no such point is on screen.
+    /// </summary>
+    public static Vector2? VisiblePoint(Harness h, SceneObject target, int layer, StageLayout layout)
+    {
+        var cam = h.Engine.MainCamera!;
+        var ui = h.Engine.GetService<UiSystem>()!;
+        var screen = h.Engine.Screen;
+        var front = layout.Props.Where(p => p.Layer > layer && p.Shape.Count > 2).Select(p => p.Shape).ToList();
+        var collider = target.GetComponent<Collider2D>()!;
         var b = collider.Bounds;
         var best = (Vector2?)null;
         var bestDistance = float.MaxValue;
@@ -82,7 +94,7 @@ internal sealed class StagePlay : IDisposable
             {
                 var w = new Vector2(b.Min.X + b.Size.X * i / 12f, b.Min.Y + b.Size.Y * j / 12f);
                 if (!collider.ContainsPoint(w) || front.Any(s => Inside(s, w))) continue;
-                if (H.Engine.Physics.OverlapCircle(w, 0.2f) != collider) continue;
+                if (h.Engine.Physics.OverlapCircle(w, 0.2f) != collider) continue;
                 var s = cam.WorldToScreen(w);
                 if (s.X < 10 || s.X > screen.Width - 10 || s.Y < screen.Height * 0.16f || s.Y > screen.Height * 0.85f) continue;
                 if (ui.Raycast(s) is not null) continue;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LanternCats.Content.Catalogues;
 using LanternCats.Content.Main;
 using LanternCats.Content.Story;
 using LanternCats.Content.Tutorial;
@@ -9,8 +10,9 @@ using LanternCats.Platform.Testing;
 namespace LanternCats.Content.Tests.Tutorial;
 
 /// <summary>
-/// The real story and tutorial scenes and highlights over a small main scene with a game manager
-/// and its pages, and a stand-in "ChinaTown" with six cats.
+/// The real story and tutorial scenes and highlights over a small main scene with a game manager,
+/// its pages and a bare stage display, and a stand-in "ChinaTown" with six cats that, being the
+/// first stage, loads the tutorial itself.
 /// </summary>
 internal sealed class StoryFixture : IDisposable
 {
@@ -30,7 +32,18 @@ internal sealed class StoryFixture : IDisposable
         });
         H.LoadScene("Main", s =>
         {
-            var gm = s.AddRoot("GameManager").Add(new GameManager());
+            var gm = s.AddRoot("GameManager").Add(new GameManager { catdata = CatalogueFiles.Cats() });
+            var display = Hidden(s, "StageDisplay");
+            gm.gameScene = display.Add(new GameScene
+            {
+                CatHolder = display.AddChild("Rows"),
+                catshiddenTemplate = new ObjectTemplate("Row", () =>
+                {
+                    var row = new SceneObject("Row");
+                    row.Add(new Purrkins());
+                    return row;
+                }),
+            });
             gm.mainPage = s.AddRoot("MainPage");
             gm.menuPage = s.AddRoot("MenuPage");
             gm.gameSceneMenu = s.AddRoot("GameSceneMenu");

@@ -1,3 +1,4 @@
+using LanternCats.Content.Catalogues;
 using LanternCats.Content.Story;
 using LanternCats.Game;
 using LanternCats.Platform;
@@ -7,6 +8,9 @@ namespace LanternCats.Content.Tests.Tutorial;
 
 public class StorySceneTests
 {
+    /// <summary>What panel i says, as the translators' data file has it.</summary>
+    private static string[] Lines(int i) => [.. CatalogueFiles.Dialogues(StoryScene.TextFile)[$"Story{i}"].sentences.Select(s => s.Get())];
+
     [Fact]
     public void TappingThroughThePanelsSendsTheStoryEventsAndLeavesForTheFirstStage()
     {
@@ -23,10 +27,10 @@ public class StorySceneTests
             Assert.True(boxes[i].Owner.ActiveInHierarchy);
             var text = boxes[i].dialogueText!;
             f.H.Step(2);
-            Assert.StartsWith(text.Text, StoryScene.Panels[i].lines[0]);
-            Assert.NotEqual(StoryScene.Panels[i].lines[0], text.Text);
+            Assert.StartsWith(text.Text, Lines(i)[0]);
+            Assert.NotEqual(Lines(i)[0], text.Text);
             // Two taps a sentence: complete it, move on.
-            Assert.Equal(StoryScene.Panels[i].lines.Length * 2, f.TapThrough(boxes[i]));
+            Assert.Equal(Lines(i).Length * 2, f.TapThrough(boxes[i]));
             if (i + 1 < boxes.Length) Assert.False(scene.Find($"Panel{i}")!.ActiveSelf);
         }
         Assert.Equal(1, f.H.Engine.Analytics.Names.Count(n => n == "v2Tutorial_1"));
@@ -43,9 +47,9 @@ public class StorySceneTests
         for (var i = 0; i < StoryScene.Panels.Length; i++)
         {
             var art = scene.Find($"Panel{i}")!.Find("Art")!.GetComponent<Image>()!;
-            Assert.True(art.Picture!.Width > 0, StoryScene.Panels[i].picture);
+            Assert.True(art.Picture!.Width > 0, StoryScene.Panels[i]);
         }
-        var all = string.Join(" ", StoryScene.Panels.SelectMany(p => p.lines));
+        var all = string.Join(" ", Enumerable.Range(0, StoryScene.Panels.Length).SelectMany(Lines));
         Assert.Contains("Faye", all);
         Assert.Contains("cat", all);
         Assert.Contains("carrot tokens", all);

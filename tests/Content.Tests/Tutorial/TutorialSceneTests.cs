@@ -10,15 +10,13 @@ namespace LanternCats.Content.Tests.Tutorial;
 
 public class TutorialSceneTests
 {
-    /// <summary>The story skipped by taps; the stand-in stage loads the tutorial as the real one does.</summary>
+    /// <summary>The story left by its last action; the first stage brings the tutorial with it.</summary>
     private static (StoryFixture f, GameControllerScript stage, TutorialManager t) InFirstStage(string? dataDir = null)
     {
         var f = new StoryFixture(dataDir);
         f.H.Engine.Scenes.Get("Story")!.Find("StoryController")!.GetComponent<StoryController>()!.LoadNextStage();
-        f.H.StepUntil(() => GameControllerScript.instance != null, 200, "stage");
-        f.Gm.mainPage!.SetActive(false);
-        f.H.Engine.Scenes.Load(TutorialScene.Name);
-        f.H.Step(2);
+        f.H.StepUntil(() => GameControllerScript.instance != null && TutorialManager.instance != null, 200, "stage and tutorial");
+        f.H.Step();
         return (f, GameControllerScript.instance!, TutorialManager.instance!);
     }
 

@@ -5,8 +5,9 @@ using LanternCats.Platform.UI;
 namespace LanternCats.Game.Tests.Tutorial;
 
 /// <summary>
-/// A small main scene (game manager, pages, highlight overlays with every highlight state), a
-/// stage scene of six hidden cats and a tutorial scene whose steps are plain objects.
+/// A small main scene (game manager, pages, a stage display, highlight overlays with every
+/// highlight state), a stage scene of six hidden cats that brings the tutorial with it as a first
+/// stage does, and a tutorial scene whose steps are plain objects.
 /// </summary>
 internal sealed class TutorialFixture : IDisposable
 {
@@ -66,6 +67,18 @@ internal sealed class TutorialFixture : IDisposable
         {
             var root = s.AddRoot("GameManager");
             var gm = root.Add(new GameManager());
+            gm.catdata.catsData = [.. Enumerable.Range(0, 6).Select(i => new CatData.Data { catName = new StringT("Cat" + i) })];
+            var display = Hidden(s, "StageDisplay");
+            gm.gameScene = display.Add(new GameScene
+            {
+                CatHolder = display.AddChild("Rows"),
+                catshiddenTemplate = new ObjectTemplate("Row", () =>
+                {
+                    var row = new SceneObject("Row");
+                    row.Add(new Purrkins());
+                    return row;
+                }),
+            });
             gm.mainPage = s.AddRoot("MainPage");
             gm.menuPage = s.AddRoot("MenuPage");
             gm.gameSceneMenu = s.AddRoot("GameSceneMenu");
@@ -101,13 +114,12 @@ internal sealed class TutorialFixture : IDisposable
 
     public TutorialManager Tutorial => TutorialManager.instance ?? throw new InvalidOperationException("no tutorial manager");
 
-    /// <summary>The story is skipped: the stage loads and brings the tutorial with it, as the stage does.</summary>
+    /// <summary>The story is skipped: the stage loads and, being the first stage, brings the tutorial with it.</summary>
     public void EnterFirstStage()
     {
         Gm.mainPage!.SetActive(false);
         H.Load("ChinaTown");
-        H.Load("Tutorial");
-        H.Step();
+        H.StepUntil(() => TutorialManager.instance != null, 5, "the tutorial loaded by the first stage");
     }
 
     public void FindCat(int catNum)
