@@ -52,6 +52,12 @@ public partial class UrgentMissions : Component
     {
         var save = SaveManager.data;
         var q = save.urgentQuestNum;
+        if (q >= missions.Length || q < -1)
+        {
+            // a mission number from the save that the table does not hold: no mission is running
+            Engine.Log.Warning($"urgent mission {q} of the save is not in the mission table; treated as none");
+            save.urgentQuestNum = q = -1;
+        }
         if (q < 0)
         {
             if ((Now - OleDate.FromOA(save.UrgentRequestStartOA)).TotalHours > 24) GetMission();

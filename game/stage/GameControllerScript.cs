@@ -294,8 +294,11 @@ public partial class GameControllerScript : Component
         TimerStop();
         if (display.energyText is { } price)
         {
-            price.Text = DailyChallenge
-                ? gm.urgentMission!.missions[SaveManager.data.urgentQuestNum].energyRequired.ToString(System.Globalization.CultureInfo.InvariantCulture) + "x"
+            var missions = gm.urgentMission?.missions ?? [];
+            var q = SaveManager.data.urgentQuestNum;
+            // a mission number outside the table (a damaged save) prices the retry like a regular stage
+            price.Text = DailyChallenge && q >= 0 && q < missions.Length
+                ? missions[q].energyRequired.ToString(System.Globalization.CultureInfo.InvariantCulture) + "x"
                 : "1x";
         }
         display.cancelIconObj?.SetActive(false);

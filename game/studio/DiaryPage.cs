@@ -32,11 +32,25 @@ public partial class DiaryPage : Component
 
     private void CreateNote(SaveManager.DiarySave e)
     {
+        // Numbers come from the save record: one outside the catalogue skips its note rather than
+        // stopping the whole diary, and a design number outside the page's designs takes the first.
+        var entries = GameManager.instance!.diaryData.diaryData;
+        if (e.diaryNum < 0 || e.diaryNum >= entries.Length)
+        {
+            Engine.Log.Warning($"diary entry {e.diaryNum} of the save is not in the diary catalogue; its note is skipped");
+            return;
+        }
+        var design = e.noteDesignNum;
+        if (NoteDesigns.Length > 0 && (design < 0 || design >= NoteDesigns.Length))
+        {
+            Engine.Log.Warning($"note design {design} of diary entry {e.diaryNum} does not exist; the first design is used");
+            design = 0;
+        }
         var o = Engine.Instantiate(diaryTemplate!, Vector3.Zero, contentGroup);
         var note = o.GetComponent<HiddenDiary>()!;
-        var entry = GameManager.instance!.diaryData.diaryData[e.diaryNum];
+        var entry = entries[e.diaryNum];
         if (note.diaryImage is not null) note.diaryImage.Picture = entry.diaryIcon;
-        if (note.diaryLetterImage is not null) note.diaryLetterImage.Picture = NoteDesigns[e.noteDesignNum];
+        if (note.diaryLetterImage is not null && NoteDesigns.Length > 0) note.diaryLetterImage.Picture = NoteDesigns[design];
         if (note.diaryEntry is not null) note.diaryEntry.Text = entry.diaryText.Get();
         if (note.diaryDate is not null) note.diaryDate.Text = FormatDate(e);
         o.SetAsFirstSibling();
