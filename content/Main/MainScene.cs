@@ -36,6 +36,10 @@ public static class MainScene
         var root = canvas.Owner;
 
         MainPages.BuildMainPage(ui, root, gm);
+        // The studio comes as a scene of its own; until the content has one, its door stays shut
+        // (drawn disabled) instead of fading to black and back for nothing.
+        if (!scene.Engine.Scenes.IsRegistered("Home") && root.FindDeep("StudioButton")?.GetComponent<Button>() is { } studio)
+            studio.Interactable = false;
         var mission = MainPages.BuildMissionPanel(ui, root, gm);
         MainPages.BuildMenu(ui, root, gm);
         MainPages.BuildDiary(ui, root, gm);
