@@ -23,7 +23,7 @@ public sealed class Input
     /// <summary>Pointer movement since the previous frame, in screen pixels.</summary>
     public Vector2 PointerDelta { get; private set; }
 
-    public IReadOnlyList<Touch> Touches => _frame.Touches;
+    public ListView<Touch> Touches => new(_frame.Touches);
 
     public int TouchCount => _frame.Touches.Count;
 

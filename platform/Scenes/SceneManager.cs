@@ -11,7 +11,7 @@ public sealed class SceneManager
 
     internal SceneManager(Engine engine) => _engine = engine;
 
-    public IReadOnlyList<Scene> Loaded => _loaded;
+    public ListView<Scene> Loaded => new(_loaded);
 
     public IEnumerable<string> RegisteredNames => _registry.Keys;
 

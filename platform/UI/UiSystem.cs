@@ -234,7 +234,7 @@ public sealed class UiSystem
             _clickHandler = Find<IPointerClickHandler>(hit);
             _dragHandler = Find<IDragHandler>(hit);
             Prepare(_downHandler, Vector2.Zero);
-            if (_downHandler is IPointerDownHandler d) Call(_downHandler, () => d.OnPointerDown(_event));
+            if (_downHandler is IPointerDownHandler d) Call(_downHandler, d, static (h, e) => h.OnPointerDown(e));
         }
 
         if (_pressing && (input.PointerHeld || input.PointerUp))
@@ -247,7 +247,7 @@ public sealed class UiSystem
                 {
                     // the drag belongs to a parent (a scroll view): the pressed child lets go and will not click
                     Prepare(_downHandler, Vector2.Zero);
-                    Call(_downHandler, () => up.OnPointerUp(_event));
+                    Call(_downHandler, up, static (h, e) => h.OnPointerUp(e));
                     _downHandler = null;
                     _eligibleForClick = false;
                 }
@@ -255,7 +255,7 @@ public sealed class UiSystem
                 var begin = _dragHandler.Owner.GetComponent<IBeginDragHandler>();
                 Prepare(_dragHandler, pos - _pressPosition);
                 _event.Position = _pressPosition;
-                if (begin is not null) Call(_dragHandler, () => begin.OnBeginDrag(_event));
+                if (begin is not null) Call(_dragHandler, begin, static (h, e) => h.OnBeginDrag(e));
                 _event.Position = pos;
                 _lastPosition = _pressPosition;
                 delta = pos - _lastPosition;
@@ -263,7 +263,7 @@ public sealed class UiSystem
             if (_dragging && delta != Vector2.Zero && _dragHandler is IDragHandler drag)
             {
                 Prepare(_dragHandler, delta);
-                Call(_dragHandler, () => drag.OnDrag(_event));
+                Call(_dragHandler, drag, static (h, e) => h.OnDrag(e));
             }
             _lastPosition = pos;
         }
@@ -273,17 +273,17 @@ public sealed class UiSystem
             if (_downHandler is IPointerUpHandler up)
             {
                 Prepare(_downHandler, Vector2.Zero);
-                Call(_downHandler, () => up.OnPointerUp(_event));
+                Call(_downHandler, up, static (h, e) => h.OnPointerUp(e));
             }
             if (_dragging && _dragHandler is not null && _dragHandler.Owner.GetComponent<IEndDragHandler>() is { } end)
             {
                 Prepare(_dragHandler, Vector2.Zero);
-                Call(_dragHandler, () => end.OnEndDrag(_event));
+                Call(_dragHandler, end, static (h, e) => h.OnEndDrag(e));
             }
             if (_eligibleForClick && !_dragging && _clickHandler is IPointerClickHandler click && ReferenceEquals(Find<IPointerClickHandler>(hit), _clickHandler))
             {
                 Prepare(_clickHandler, Vector2.Zero);
-                Call(_clickHandler, () => click.OnPointerClick(_event));
+                Call(_clickHandler, click, static (h, e) => h.OnPointerClick(e));
             }
             _pressing = false;
             _dragging = false;
@@ -295,7 +295,7 @@ public sealed class UiSystem
         {
             Prepare(wheelTarget, Vector2.Zero);
             _event.Wheel = input.Wheel;
-            Call(wheelTarget, () => scroll.OnScroll(_event));
+            Call(wheelTarget, scroll, static (h, e) => h.OnScroll(e));
         }
 
         if (hit is not null || _pressing && _pressHit is not null) input.PointerOverUi = true;
@@ -305,9 +305,9 @@ public sealed class UiSystem
     {
         var handler = Find<IPointerEnterHandler>(hit) ?? Find<IPointerExitHandler>(hit);
         if (ReferenceEquals(handler, _hoverHandler)) return;
-        if (_hoverHandler is IPointerExitHandler exit && Alive(_hoverHandler)) Call(_hoverHandler, () => exit.OnPointerExit(_event));
+        if (_hoverHandler is IPointerExitHandler exit && Alive(_hoverHandler)) Call(_hoverHandler, exit, static (h, e) => h.OnPointerExit(e));
         _hoverHandler = handler;
-        if (handler is IPointerEnterHandler enter) Call(handler, () => enter.OnPointerEnter(_event));
+        if (handler is IPointerEnterHandler enter) Call(handler, enter, static (h, e) => h.OnPointerEnter(e));
     }
 
     private void Prepare(Component? receiver, Vector2 delta)
@@ -334,11 +334,13 @@ public sealed class UiSystem
         return null;
     }
 
-    private void Call(Component target, Action a)
+    // The handler travels as an argument of a static lambda: a captured closure here would be
+    // allocated on every dispatch, pointer event or not.
+    private void Call<T>(Component target, T handler, Action<T, PointerEvent> a)
     {
         if (!Alive(target)) return;
-        if (_engine.RethrowExceptions) { a(); return; }
-        try { a(); }
+        if (_engine.RethrowExceptions) { a(handler, _event); return; }
+        try { a(handler, _event); }
         catch (Exception ex) { _engine.Log.Error($"{target}: {ex}"); }
     }
 }
