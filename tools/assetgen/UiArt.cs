@@ -132,11 +132,14 @@ internal static class UiArt
 
     private static void Shop(SKCanvas c)
     {
+        // a shopping bag with two handles and a paw on it; one round handle read as a padlock
         Badge(c, Palette.Red);
-        Draw.RoundRect(c, 30, 48, 68, 52, 8, Palette.Paper);
-        using var handle = Draw.Stroke(Palette.Paper, 7);
-        c.DrawArc(new SKRect(46, 26, 82, 62), 180, 180, false, handle);
-        Draw.Circle(c, 64, 74, 10, Palette.Gold);
+        using var handle = Draw.Stroke(Palette.Paper, 6);
+        c.DrawArc(new SKRect(40, 30, 58, 58), 180, 180, false, handle);
+        c.DrawArc(new SKRect(70, 30, 88, 58), 180, 180, false, handle);
+        using var bag = Draw.Poly((34, 46), (94, 46), (100, 98), (28, 98));
+        Draw.Path(c, bag, Palette.Paper);
+        PropArt.PawPrint(c, 64, 74, 14, Palette.Gold);
     }
 
     private static void Map(SKCanvas c)
