@@ -27,18 +27,7 @@ internal static class Geometry
         return hull.Take(k - 1).ToList();
     }
 
-    public static bool Inside(IReadOnlyList<Vec2> poly, float x, float y)
-    {
-        var inside = false;
-        for (int i = 0, j = poly.Count - 1; i < poly.Count; j = i++)
-        {
-            var a = poly[i];
-            var b = poly[j];
-            if ((a.Y > y) != (b.Y > y) && x < (b.X - a.X) * (y - a.Y) / (b.Y - a.Y) + a.X)
-                inside = !inside;
-        }
-        return inside;
-    }
+    public static bool Inside(IReadOnlyList<Vec2> poly, float x, float y) => Shapes.Contains(poly, x, y);
 
     /// <summary>Share of <paramref name="target"/> not covered by any of <paramref name="covers"/>,
     /// sampled on a 48 × 48 grid over the target's bounding box.</summary>

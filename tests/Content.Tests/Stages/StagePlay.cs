@@ -105,17 +105,7 @@ internal sealed class StagePlay : IDisposable
         return best;
     }
 
-    private static bool Inside(List<Vec2> poly, Vector2 p)
-    {
-        var inside = false;
-        for (int i = 0, j = poly.Count - 1; i < poly.Count; j = i++)
-        {
-            var a = poly[i];
-            var c = poly[j];
-            if ((a.Y > p.Y) != (c.Y > p.Y) && p.X < (c.X - a.X) * (p.Y - a.Y) / (c.Y - a.Y) + a.X) inside = !inside;
-        }
-        return inside;
-    }
+    private static bool Inside(List<Vec2> poly, Vector2 p) => Shapes.Contains(poly, p.X, p.Y);
 
     public void Dispose() => H.Dispose();
 }
