@@ -48,10 +48,7 @@ public static class MainScene
         MainPages.BuildStageDisplay(root, gm);
         gm.gameScene!.Owner.Add(new StageDisplayHider());
         MainPages.BuildRoomButtons(root, gm);
-        var results = ResultsPanel.Build(root, gm, ui.Pic);
-        // the panel's titles come from the text files, where a translator can reach them
-        if (results.WinImage.GetComponent<UIText>() is { } titles)
-            titles.Texts = [.. Enumerable.Range(0, ResultsPanel.Titles.Length).Select(i => new UIText.Text(null, ui.Text($"win.{i}")))];
+        var results = ResultsPanel.Build(root, gm, ui.Text, ui.Pic);
         PanelSkin.Apply(results.WinImage, ui.Pic);
         PanelSkin.Apply(results.NoEnergyPopUp, ui.Pic);
         // after the win panel, so the tabs it shows draw above it

@@ -12,29 +12,17 @@ namespace LanternCats.Content.Main;
 /// </summary>
 public static class ResultsPanel
 {
-    /// <summary>The win panel's texts; the stage reads entries 0, 7 and 9, the pause panel entry 3.</summary>
-    public static readonly string[] Titles =
-    [
-        "All cats found!",
-        "Well done!",
-        "Stage complete",
-        "Paused - cats found ",
-        "Keep looking!",
-        "So close!",
-        "Try again?",
-        "Time's up!",
-        "Almost there",
-        "The cats got away!",
-    ];
+    /// <summary>How many titles the panel holds (text ids "win.0" onwards); the stage reads entries 0, 7 and 9, the pause panel entry 3.</summary>
+    public const int TitleCount = 10;
 
     public sealed record Parts(SceneObject WinImage, SceneObject NoEnergyPopUp, AdsController EnergyAds);
 
     /// <summary>Builds both panels under the canvas and hands them to the game manager.</summary>
-    public static Parts Build(SceneObject canvasRoot, GameManager gm, Func<string, Picture?>? picture = null)
+    public static Parts Build(SceneObject canvasRoot, GameManager gm, Func<string, StringT> text, Func<string, Picture?>? picture = null)
     {
         var (win, panel) = Modal(canvasRoot, "WinImage", new Vector2(1000, 720));
-        var texts = win.Add(new UIText { Texts = Titles.Select(t => new UIText.Text(null, new StringT(t))).ToArray() });
-        _ = texts;
+        // the titles come from the text files, where a translator can reach them
+        win.Add(new UIText { Texts = [.. Enumerable.Range(0, TitleCount).Select(i => new UIText.Text(null, text($"win.{i}")))] });
         gm.winTitle = Ui.Label(panel, "Title", "", 60, Ui.Top, new Vector2(0, -60), new Vector2(920, 90), Ink);
         Ui.Label(panel, "RewardCaption", "Carrots earned", 32, Ui.Top, new Vector2(0, -170), new Vector2(600, 50), Ink.WithAlpha(0.8f));
         var carrot = picture?.Invoke("art/ui/Icon_Carrot.png");
