@@ -130,8 +130,17 @@ public partial class UrgentMissions : Component
     {
         var q = SaveManager.data.urgentQuestNum;
         if (q == -1 || q >= missions.Length || timerText is null) return;
-        timerText.Text = FormatRemaining(Deadline(q) - Now);
+        // the label changes once a second; formatting it every frame would make garbage for nothing
+        var left = Deadline(q) - Now;
+        var second = (long)Math.Floor(left.TotalSeconds);
+        if (second == _shownSecond && ReferenceEquals(timerText, _shownOn)) return;
+        _shownSecond = second;
+        _shownOn = timerText;
+        timerText.Text = FormatRemaining(left);
     }
+
+    private long _shownSecond = long.MinValue;
+    private Label? _shownOn;
 
     /// <summary>Whole hours (at least two digits, not limited to a day), then minutes and seconds: "05 : 42: 07".</summary>
     public static string FormatRemaining(TimeSpan left) => $"{(int)left.TotalHours:00} : {left.Minutes:00}: {left.Seconds:00}";
