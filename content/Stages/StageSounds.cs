@@ -13,7 +13,9 @@ public static class StageSounds
 
     public static void Play(string name)
     {
-        if (Engine.Current?.FindFirst<AudioManager>() is { } audio) audio.Play(name);
+        // the audio manager's own singleton: no walk of the scenes on every tap
+        var audio = AudioManager.instance;
+        if (audio != null) audio.Play(name);
     }
 
     public static Action Call(string name) => () => Play(name);
