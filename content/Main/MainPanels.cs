@@ -13,6 +13,7 @@ internal static class MainPanels
         var texts = new List<UIText.Text>();
         var hint = Ui.Stretched(root, "HintPopup");
         hint.Add(new Image { Color = MainUi.Dim });
+        hint.Add(new StagePauser());
         var panel = Ui.Element(hint, "Panel", Ui.Center, Vector2.Zero, new Vector2(900, 620));
         ui.Panel(panel);
         ui.Label(panel, texts, "Title", "hint.title", 56, Ui.Top, new Vector2(0, -40), new Vector2(700, 90), MainUi.Ink);
@@ -67,7 +68,8 @@ internal static class MainPanels
         gm.urgrentQuestSceneTutorial = MainPages.Overlay(root, "UrgrentQuestSceneTutorial");
         gm.touchEffect = MainPages.Overlay(root, "TouchEffect");
         var music = Ui.Element(root, "MusicOffIcon", Ui.TopLeft, new Vector2(40, -30), new Vector2(90, 90));
-        music.Add(new Image { Picture = ui.Pic("art/ui/Icon_MusicOff.png"), Color = Color.White, PreserveAspect = true });
+        // a sign only: it takes no presses, so it never blocks a button it lies near
+        music.Add(new Image { Picture = ui.Pic("art/ui/Icon_MusicOff.png"), Color = Color.White, PreserveAspect = true, RaycastTarget = false });
         music.SetActive(false);
         gm._musicIcon = music;
     }
@@ -77,6 +79,7 @@ internal static class MainPanels
         var texts = new List<UIText.Text>();
         var page = Ui.Stretched(root, "SettingsPanel");
         page.Add(new Image { Color = MainUi.Dim });
+        page.Add(new StagePauser());
         var panel = Ui.Element(page, "Panel", Ui.Center, Vector2.Zero, new Vector2(900, 760));
         ui.Panel(panel);
         ui.Label(panel, texts, "Title", "settings.title", 60, Ui.Top, new Vector2(0, -40), new Vector2(700, 100), MainUi.Ink);

@@ -39,6 +39,8 @@ public static class PromptsPanels
     {
         var root = Ui.Stretched(parent, name);
         root.Add(new Image { Color = Shade });
+        // every modal of the main scene stops a stage shown behind it
+        root.Add(new StagePauser());
         var panel = Ui.Image(root, "Panel", Ui.Center, Vector2.Zero, size, PanelColor).Owner;
         return (root, panel);
     }

@@ -15,6 +15,9 @@ public static class ResultsPanel
     /// <summary>How many titles the panel holds (text ids "win.0" onwards); the stage reads entries 0, 7 and 9, the pause panel entry 3.</summary>
     public const int TitleCount = 10;
 
+    /// <summary>The reward lines after the titles, in the order of the game manager's line entries.</summary>
+    private static readonly string[] RewardLines = ["win.line.earned", "win.line.leaving", "win.line.mission"];
+
     public sealed record Parts(SceneObject WinImage, SceneObject NoEnergyPopUp, AdsController EnergyAds);
 
     /// <summary>Builds both panels under the canvas and hands them to the game manager.</summary>
@@ -22,9 +25,9 @@ public static class ResultsPanel
     {
         var (win, panel) = Modal(canvasRoot, "WinImage", new Vector2(1000, 720));
         // the titles come from the text files, where a translator can reach them
-        win.Add(new UIText { Texts = [.. Enumerable.Range(0, TitleCount).Select(i => new UIText.Text(null, text($"win.{i}")))] });
+        win.Add(new UIText { Texts = [.. Enumerable.Range(0, TitleCount).Select(i => new UIText.Text(null, text($"win.{i}"))), .. RewardLines.Select(id => new UIText.Text(null, text(id)))] });
         gm.winTitle = Ui.Label(panel, "Title", "", 60, Ui.Top, new Vector2(0, -60), new Vector2(920, 90), Ink);
-        Ui.Label(panel, "RewardCaption", "Carrots earned", 32, Ui.Top, new Vector2(0, -170), new Vector2(600, 50), Ink.WithAlpha(0.8f));
+        gm.rewardCaption = Ui.Label(panel, "RewardCaption", "", 32, Ui.Top, new Vector2(0, -160), new Vector2(900, 90), Ink.WithAlpha(0.8f));
         var carrot = picture?.Invoke("art/ui/Icon_Carrot.png");
         Ui.Image(panel, "CarrotIcon", Ui.Center, new Vector2(-130, 60), new Vector2(96, 96), carrot is null ? Gold : Color.White, carrot).RaycastTarget = false;
         gm.rewardDisplay = Ui.Label(panel, "Reward", "0", 84, Ui.Center, new Vector2(80, 60), new Vector2(300, 110), Ink, Alignment.MiddleLeft);
@@ -41,13 +44,20 @@ public static class ResultsPanel
         anim.DefaultState = "Open";
         win.SetActive(false);
         gm.winImage = win;
+        gm.rewardCaption!.Text = text("win.line.earned").Get();
 
         var (noEnergy, nePanel) = Modal(canvasRoot, "NoEnergyPopUp", new Vector2(900, 520));
-        Ui.Label(nePanel, "Title", "Out of energy", 56, Ui.Top, new Vector2(0, -50), new Vector2(820, 80), Ink);
-        Ui.Label(nePanel, "Line", "Energy refills with time. Watch a video for one energy now?", 34, Ui.Top, new Vector2(0, -150), new Vector2(800, 120), Ink.WithAlpha(0.85f));
+        var neTexts = new List<UIText.Text>
+        {
+            new(Ui.Label(nePanel, "Title", "", 56, Ui.Top, new Vector2(0, -50), new Vector2(820, 80), Ink), text("noenergy.title")),
+            new(Ui.Label(nePanel, "Line", "", 34, Ui.Top, new Vector2(0, -150), new Vector2(800, 120), Ink.WithAlpha(0.85f)), text("noenergy.line")),
+        };
         var ads = noEnergy.Add(new AdsController { _typeOfAds = AdsController.TypeOfAds.GainEnergy });
-        Ui.Button(nePanel, "No", "Later", Ui.Bottom, new Vector2(-200, 50), new Vector2(320, 110), Ink.WithAlpha(0.85f), Color.White, ads.No);
-        Ui.Button(nePanel, "Yes", "Watch video", Ui.Bottom, new Vector2(200, 50), new Vector2(320, 110), Green, Color.White, ads.Yes);
+        var later = Ui.Button(nePanel, "No", text("noenergy.later").Get(), Ui.Bottom, new Vector2(-200, 50), new Vector2(320, 110), Ink.WithAlpha(0.85f), Color.White, ads.No);
+        var watch = Ui.Button(nePanel, "Yes", text("noenergy.watch").Get(), Ui.Bottom, new Vector2(200, 50), new Vector2(320, 110), Green, Color.White, ads.Yes);
+        foreach (var (button, id) in new[] { (later, "noenergy.later"), (watch, "noenergy.watch") })
+            if (button.Owner.GetComponentInChildren<Label>() is { } caption) neTexts.Add(new(caption, text(id)));
+        noEnergy.Add(new UIText { Texts = [.. neTexts] });
         var neAnim = noEnergy.Add(new Animator());
         neAnim.Add(OpeningClip("Panel")).Add(ClosingClip("Close", "Panel", noEnergy));
         neAnim.DefaultState = "Open";

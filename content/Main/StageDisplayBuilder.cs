@@ -62,6 +62,7 @@ internal static class StageDisplayBuilder
         display.cancelIconObj = cancel.Owner;
 
         BuildWinPanelParts(ui, gm, display);
+        gm.notice = BuildNotice(ui, scene);
 
         display._Select = Effect("FoundSparkle", "art/fx/Sparkle_", 8, 1.7f, 24, StageSounds.CatFound);
         display.ErrorEffect = Effect("MissPuff", "art/fx/MissPuff_", 6, 0.9f, 20, StageSounds.Miss);
@@ -72,7 +73,7 @@ internal static class StageDisplayBuilder
     // The pause panel is the win panel filled by the game manager; the control shows it.
     private static void OpenPausePanel(GameManager gm)
     {
-        if (GameControllerScript.instance is not { isPaused: false }) return;
+        if (GameControllerScript.instance is not { Stopped: false }) return;
         gm.winImage?.SetActive(true);
         gm.PauseGame();
     }
@@ -83,6 +84,9 @@ internal static class StageDisplayBuilder
         o.Add(new RectTransform { SizeDelta = new Vector2(RowSize, RowSize) });
         o.Add(new Image { Picture = ui.Pic("art/ui/RowBackground.png"), Color = MainUi.Cream });
         var row = o.Add(new Purrkins());
+        // the whole row opens its hint, the way the tutorial tells the player; the bulb marks it
+        var rowButton = o.Add(new Button());
+        rowButton.OnClick.Add(row.DisplayHint);
         row.icon = Ui.Image(o, "Icon", Ui.Top, new Vector2(0, -6), new Vector2(86, 86), Color.White);
         row.icon.PreserveAspect = true;
         row.icon.RaycastTarget = false;
@@ -102,7 +106,8 @@ internal static class StageDisplayBuilder
         row.escaped = escaped.Owner;
         escaped.Owner.SetActive(false);
 
-        row.hintButton = ui.IconButton(o, "Hint", "art/ui/Icon_Hint.png", Ui.TopRight, new Vector2(6, 6), 46, row.DisplayHint);
+        ui.Icon(o, "Hint", "art/ui/Icon_Hint.png", Ui.TopRight, new Vector2(6, 6), 46).RaycastTarget = false;
+        row.hintButton = rowButton;
         return o;
     }
 
@@ -117,10 +122,29 @@ internal static class StageDisplayBuilder
         }
         if (gm.winImage?.Find("Panel") is { } panel)
         {
-            var resume = ui.IconButton(panel, "Resume", "art/ui/Icon_Close.png", Ui.TopRight, new Vector2(-24, -24), 96, gm.CloseWinMenu);
+            var resume = ui.IconButton(panel, "Close", "art/ui/Icon_Close.png", Ui.TopRight, new Vector2(-24, -24), 96, gm.CloseWinMenu);
             resume.Owner.SetActive(false);
             gm.winImage.Add(new ResumeWhilePaused { resume = resume.Owner });
         }
+    }
+
+    // Above the fade, so a line said as the page changes is still read.
+    private static Notice BuildNotice(MainUi ui, Scene scene)
+    {
+        var canvas = Ui.Canvas(scene, "NoticeCanvas", sortOrder: 1100);
+        var box = Ui.Element(canvas.Owner, "Notice", Ui.Top, new Vector2(0, -150), new Vector2(1100, 110));
+        ui.Panel(box, dark: true);
+        box.GetComponent<Image>()!.RaycastTarget = false;
+        var line = MainUi.Value(box, "Line", "", 40, Ui.Center, Vector2.Zero, new Vector2(1040, 96), MainUi.Cream);
+        var notice = box.Add(new Notice
+        {
+            text = line,
+            advertDouble = ui.Text("advert.unfinished.double"),
+            advertEnergy = ui.Text("advert.unfinished.energy"),
+            advertHint = ui.Text("advert.unfinished.hint"),
+        });
+        box.SetActive(false);
+        return notice;
     }
 
     /// <summary>A world effect: frames played once at its spot, a sound, then it removes itself.</summary>
@@ -143,8 +167,8 @@ internal static class StageDisplayBuilder
     }
 
     /// <summary>
-    /// The win panel doubles as the pause panel: its resume control shows only while a stage is
-    /// paused by it and still under way (not ended by a find, time-out or escape).
+    /// The win panel doubles as the pause panel: its resume control shows only while the stage
+    /// is still under way (not ended by a find, time-out or escape).
     /// </summary>
     private sealed class ResumeWhilePaused : Component
     {
@@ -154,8 +178,7 @@ internal static class StageDisplayBuilder
         {
             var stage = GameControllerScript.instance;
             var display = GameManager.instance?.gameScene;
-            var underWay = stage is not null && stage.isPaused && stage.catsFound < stage.purrkins.Length
-                && display?.cancelIconObj is { ActiveSelf: true };
+            var underWay = stage is not null && !stage.Ended && display?.cancelIconObj is { ActiveSelf: true };
             if (resume is not null && resume.ActiveSelf != underWay) resume.SetActive(underWay);
         }
     }

@@ -12,6 +12,22 @@ public partial class GameManager
     /// <summary>The pause title among the win panel's texts.</summary>
     public const int PauseTitleEntry = 3;
 
+    /// <summary>
+    /// The lines under the reward among the win panel's texts, after its titles: what the shown
+    /// amount is and when it is paid (at once on a win, on leaving a regular stage, only when a
+    /// mission is complete).
+    /// </summary>
+    public const int EarnedLineEntry = 10, LeavingLineEntry = 11, MissionLineEntry = 12;
+
+    /// <summary>Carrots a mission pays for each of its cats, once every cat is found.</summary>
+    public const int MissionCatReward = 200;
+
+    /// <summary>The win panel's line that says what the reward is and when it is paid.</summary>
+    public Label? rewardCaption;
+
+    /// <summary>The short line above every page (an advert closed early says what it would have given).</summary>
+    public Notice? notice;
+
     /// <summary>The stage order, as stage selection lists it.</summary>
     public IReadOnlyList<string> StageOrder => StageNames;
 
@@ -206,13 +222,57 @@ public partial class GameManager
 
         var found = stage.DailyChallenge ? SaveManager.GetCatFound(stage.Owner.SceneName) : stage.catCheck.Count;
         if (winTitle) winTitle!.Text = WinText(PauseTitleEntry) + found.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + stage.purrkins.Length.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (rewardDisplay) rewardDisplay!.Text = stage.catPoints.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ShowReward(stage);
         if (CheckNextLevelAvailable() && stage.catsFound == stage.purrkins.Length)
         {
             proceedHomeBtn?.SetActive(true);
             nextStageBtn?.SetActive(true);
         }
     }
+
+    /// <summary>
+    /// Esc inside a stage while a panel shows: the panel on top goes back as its own way out
+    /// would (a prompt says no, the hint panel closes, the pause panel resumes); on a result
+    /// panel it is the free way home. Pages of the main scene (the store, settings) close first
+    /// through their own back key.
+    /// </summary>
+    public void StageBack()
+    {
+        // a page change already under way finishes first
+        if (FadeObject is { } fade && fade.Owner.ActiveSelf) return;
+        if (_confirmPrompt is { } confirm && confirm && Shown(confirm._Prompt ?? confirm.Owner)) { confirm.No(); return; }
+        if (doubleRewardPopUP is { } reward && reward && Shown(reward.Owner))
+        {
+            // declining the advert takes the single reward, the way the prompt's "no" does
+            if (reward.reply == DoubleRewardPopUp.Reply.NONE) reward.No();
+            return;
+        }
+        if (Shown(_NoEnergyPopUp)) { _NoEnergyPopUp!.GetComponent<AdsController>()?.No(); return; }
+        if (Shown(hintPopup)) { hintPopup!.SetActive(false); return; }
+        if (!Shown(winImage) || Stage is not { } stage) return;
+        if (!stage.Ended) CloseWinMenu();
+        else if (proceedHomeBtn is { ActiveInHierarchy: true }) ProceedHome();
+    }
+
+    /// <summary>
+    /// Fills the reward and the line under it with what the player gets and when: a complete
+    /// stage pays its carrots now; an unfinished regular stage pays what it has earned on the way
+    /// home; an unfinished mission pays its whole reward only once every cat is found, and keeps
+    /// the finds until then.
+    /// </summary>
+    public void ShowReward(GameControllerScript stage)
+    {
+        var complete = stage.catsFound >= stage.purrkins.Length;
+        int amount;
+        int line;
+        if (complete) (amount, line) = (stage.catPoints, EarnedLineEntry);
+        else if (stage.DailyChallenge) (amount, line) = (MissionCatReward * stage.purrkins.Length, MissionLineEntry);
+        else (amount, line) = (stage.catPoints, LeavingLineEntry);
+        if (rewardDisplay) rewardDisplay!.Text = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (rewardCaption) rewardCaption!.Text = WinText(line);
+    }
+
+    private static bool Shown(SceneObject? panel) => panel is not null && panel.ActiveInHierarchy;
 
     public void CloseWinMenu()
     {

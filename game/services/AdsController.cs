@@ -105,6 +105,17 @@ public partial class AdsController : Component
             }
             return;
         }
+        // an advert closed before its end says what watching it to the end would have given
+        if (result == ShowResult.Skipped && gm?.notice is { } notice)
+        {
+            var line = _typeOfAds switch
+            {
+                TypeOfAds.DoubleRewardPointsNextStage or TypeOfAds.DoubleRewardHome or TypeOfAds.DoubleFoundCatPoint => notice.advertDouble,
+                TypeOfAds.GainEnergy => notice.advertEnergy,
+                _ => notice.advertHint,
+            };
+            if (line.Get() is { Length: > 0 } said) notice.Show(said);
+        }
         switch (_typeOfAds)
         {
             case TypeOfAds.DoubleRewardPointsNextStage:

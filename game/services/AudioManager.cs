@@ -1,5 +1,6 @@
 using LanternCats.Platform;
 using LanternCats.Platform.Audio;
+using LanternCats.Platform.UI;
 
 namespace LanternCats.Game;
 
@@ -21,12 +22,28 @@ public partial class AudioManager : Component
 
     static AudioManager() => StaticState.Register(() => instance = null);
 
-    protected override void OnCreate() => instance = this;
+    /// <summary>The soft click every interface button answers with.</summary>
+    public const string ButtonClick = "Button";
+
+    /// <summary>The soft blip of a tap on the empty background of a stage.</summary>
+    public const string BackgroundBlip = "TypingBlip";
+
+    private UiSystem? _clicks;
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        _clicks = Engine.GetService<UiSystem>();
+        if (_clicks is not null) _clicks.ButtonClicked += OnButtonClicked;
+    }
 
     protected override void OnDestroyed()
     {
         if (ReferenceEquals(instance, this)) instance = null;
+        if (_clicks is not null) _clicks.ButtonClicked -= OnButtonClicked;
     }
+
+    private void OnButtonClicked(Button button) => Play(ButtonClick);
 
     protected override void OnFirstActive() => Play("StudioMusic");
 

@@ -158,10 +158,11 @@ public partial class CashShop : Component, IPurchaseListener
 
     protected override void OnDisabled() => SetCovering(false);
 
-    private static void SetCovering(bool open)
+    private void SetCovering(bool open)
     {
-        if (GameControllerScript.instance is { } stage) stage.isPaused = open;
-        else if (StudioManager.instance is { } studio) studio.uiOpened = open;
+        // Opened over a stage (from the hint panel) it stops the stage like any other panel.
+        StagePauser.Hold(this, open);
+        if (GameControllerScript.instance is null && StudioManager.instance is { } studio) studio.uiOpened = open;
     }
 
     // ---- the purchase service's callbacks ----

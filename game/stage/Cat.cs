@@ -47,6 +47,9 @@ public class Cat : InteractableObjects
         }
         stage.catCheck.Add(catNum);
         SaveManager.AddCats(Owner.SceneName, catNum);
+        // A mission carries its finds over between visits: each is written as it happens, so
+        // leaving, quitting or a crash loses none.
+        if (stage.DailyChallenge) SaveManager.SaveGame();
         stage.catsFound++;
         stage.catPoints += (int)Math.Ceiling(stage.DailyChallenge ? 200 : 100 * f);
         EventList.Run(_action);

@@ -96,8 +96,14 @@ public partial class GameControllerScript
         // A release the interface took (a dialogue box's last tap, a button) is not a tap on the
         // picture; the element may already be gone (the box closed itself), so only the torch
         // light, which lets taps through, is looked up again.
-        if (spoiled || (input.PointerOverUi && !TorchLightUnder(input.PointerPosition)) || hit is null) return;
+        if (spoiled || (input.PointerOverUi && !TorchLightUnder(input.PointerPosition))) return;
         if (!Approximately(OriginalCamPos.X, newCamPos.X) || !Approximately(OriginalCamPos.Y, newCamPos.Y)) return;
+        if (hit is null)
+        {
+            // a tap on the empty background still answers, softly
+            if (AudioManager.instance is { } audio && audio) audio.Play(AudioManager.BackgroundBlip);
+            return;
+        }
         if (hit.Owner.Tag == "interactableGameObject")
         {
             hit.Owner.GetComponent<InteractableObjects>()?.Interact();

@@ -37,7 +37,16 @@ public partial class GameControllerScript : Component
     private bool isTimerBeforeTimerRunning;
     public bool DailyChallenge;
 
+    /// <summary>The stage has ended (every cat found, time up or every cat left escaped): only the result panel's ways out remain.</summary>
+    public bool Ended { get; private set; }
+
     private bool _completedSent;
+
+    /// <summary>
+    /// The stage takes no input and no stage time passes: paused by its own flag (an ended stage,
+    /// a dialogue box, a dragged torch) or while any panel that stops the stage shows.
+    /// </summary>
+    public bool Stopped => isPaused || StagePauser.AnyShown;
 
     /// <summary>One cat hidden in the stage, bound to its display row when the rows are built.</summary>
     public sealed class HiddenCat
@@ -140,13 +149,19 @@ public partial class GameControllerScript : Component
         Zoom(0);
         RunTimers();
         var input = Engine.Input;
-        if (isTimerBeforeTimerRunning || isPaused)
+        if (input.KeyPressed(Key.Escape))
+        {
+            // Esc is the back key: it closes the panel on top, or opens the pause panel.
+            if (Stopped) Manager.StageBack();
+            else if (!isTimerBeforeTimerRunning) OpenPausePanel();
+            return;
+        }
+        if (isTimerBeforeTimerRunning || Stopped)
         {
             // A press that lives through a pause (a panel, a torch drag) never ends as a tap.
             if (input.PointerDown || input.PointerHeld || input.PointerUp) _pressSpoiled = true;
             return;
         }
-        if (input.KeyPressed(Key.Escape)) { OpenPausePanel(); return; }
         HandlePointer(input);
         if (input.PointerUp) TapOnRelease(input);
         Manager.BoundaryChecker();
@@ -154,7 +169,8 @@ public partial class GameControllerScript : Component
 
     private void RunTimers()
     {
-        if (!isForCurrentSceneGame || isPaused) return;
+        // no stage time passes behind a pausing panel or while a page change covers the screen
+        if (!isForCurrentSceneGame || Stopped || Manager.FadeObject is { Owner.ActiveSelf: true }) return;
         var display = Manager.gameScene!;
         var dt = Engine.Time.DeltaTime;
         timeBeforeTimer -= dt;
@@ -236,11 +252,15 @@ public partial class GameControllerScript : Component
         var save = SaveManager.data;
         var scene = SceneName;
         isPaused = true;
+        Ended = true;
         gm.winImage?.SetActive(true);
         gm.carrotTokenTab?.SetActive(true);
         gm.energyTab?.SetActive(true);
+        // the pause panel's resume may still be set from an earlier pause; an ended stage has none
+        gm.exitBtn?.SetActive(false);
+        gm.tryAgainBtn?.SetActive(false);
         if (gm.winTitle is { } title) title.Text = WinTitle(0);
-        if (gm.rewardDisplay is { } reward) reward.Text = catPoints.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        gm.ShowReward(this);
         if (DailyChallenge)
         {
             Engine.Analytics.CustomEvent("HoG_Urgent " + scene + "_Complete");
@@ -250,14 +270,10 @@ public partial class GameControllerScript : Component
         }
         else
         {
-            if (gm.CheckNextLevelAvailable())
-            {
-                gm.nextStageBtn?.SetActive(true);
-                var more = save.locationSaves is { Count: >= 3 };
-                gm.proceedHomeBtn?.SetActive(more);
-                gm.exitBtn?.SetActive(more);
-            }
-            else gm.nextStageBtn?.SetActive(false);
+            gm.nextStageBtn?.SetActive(gm.CheckNextLevelAvailable());
+            // Home is free and always offered, so a player without energy for the next stage
+            // is never stuck; during the first-run tutorial the tutorial shows it at its step.
+            gm.proceedHomeBtn?.SetActive(TutorialManager.instance is null || save.tutorialCompleted);
             if (!_completedSent && save.locationSaves is { } locations && locations.Exists(l => string.Equals(l.locationName, scene, StringComparison.Ordinal)))
             {
                 _completedSent = true;
@@ -286,8 +302,11 @@ public partial class GameControllerScript : Component
         var display = gm.gameScene!;
         gm.winImage?.SetActive(true);
         if (gm.winTitle is { } title) title.Text = WinTitle(7);
-        gm.proceedHomeBtn?.SetActive(false);
+        gm.ShowReward(this);
+        // Home is free: with no energy left for a retry it is the way out.
+        gm.proceedHomeBtn?.SetActive(true);
         gm.nextStageBtn?.SetActive(false);
+        gm.exitBtn?.SetActive(false);
         gm.tryAgainBtn?.SetActive(true);
         gm.carrotTokenTab?.SetActive(true);
         gm.energyTab?.SetActive(true);
@@ -303,6 +322,7 @@ public partial class GameControllerScript : Component
         }
         display.cancelIconObj?.SetActive(false);
         isPaused = true;
+        Ended = true;
     }
 
     private void StageEscaped()
@@ -311,16 +331,24 @@ public partial class GameControllerScript : Component
         var display = gm.gameScene!;
         gm.winImage?.SetActive(true);
         if (gm.winTitle is { } title) title.Text = WinTitle(9);
+        gm.ShowReward(this);
+        gm.proceedHomeBtn?.SetActive(true);
+        gm.nextStageBtn?.SetActive(false);
+        gm.exitBtn?.SetActive(false);
         gm.tryAgainBtn?.SetActive(true);
+        gm.carrotTokenTab?.SetActive(true);
+        gm.energyTab?.SetActive(true);
         if (display.energyText is { } price) price.Text = "1x";
         display.cancelIconObj?.SetActive(false);
         isPaused = true;
+        Ended = true;
     }
 
     public void DisplayHint(int catNum)
     {
         var gm = Manager;
-        isPaused = true;
+        // The hint panel stops the stage while it shows (it carries the pausing marker); a flag
+        // set here would outlive a panel closed by its X, Esc or the store opened from it.
         selectedCat = catNum;
         foreach (var c in purrkins)
         {
@@ -352,8 +380,9 @@ public partial class GameControllerScript : Component
         var display = Manager.gameScene!;
         display.timerObj?.SetActive(true);
         display._CDStartObj?.SetActive(true);
-        if (display.timerText is { } label) label.Text = timeRemaining.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // the clock shows the stage's time in its own form from the countdown on ("05:00", not "300")
         _shownTime = (float.NaN, float.NaN, null);
+        DisplayTimer(timeRemaining);
         isForCurrentSceneGame = true;
     }
 

@@ -99,7 +99,12 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         Refresh();
     }
 
-    public void OnPointerClick(PointerEvent e) => Press();
+    public void OnPointerClick(PointerEvent e)
+    {
+        // a click the player made (not a call from code) is announced before it acts
+        if (IsActiveAndEnabled && IsInteractable) Engine.GetService<UiSystem>()?.RaiseButtonClicked(this);
+        Press();
+    }
 
     public void OnPointerEnter(PointerEvent e)
     {

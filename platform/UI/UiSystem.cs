@@ -14,6 +14,11 @@ public sealed class UiSystem
     public const float DragThreshold = 8f;
 
     private readonly Engine _engine;
+
+    /// <summary>A player's click on an interactable button, raised just before its event list runs (a click sound listens here).</summary>
+    public event Action<Button>? ButtonClicked;
+
+    internal void RaiseButtonClicked(Button button) => ButtonClicked?.Invoke(button);
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _sorted = [];
     private readonly List<UiDrawItem> _items = [];

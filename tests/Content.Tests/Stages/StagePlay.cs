@@ -10,12 +10,18 @@ namespace LanternCats.Content.Tests.Stages;
 /// <summary>The real main scene in a headless engine, with a stage loaded the way the game loads one.</summary>
 internal sealed class StagePlay : IDisposable
 {
-    public readonly Harness H = new();
+    public readonly Harness H;
 
-    public StagePlay()
+    /// <summary>A fresh data folder with a save past the tutorial, or (with <paramref name="dataDir"/>) whatever an earlier run left in that folder.</summary>
+    public StagePlay(string? dataDir = null, Action<SaveManager.Data>? seed = null)
     {
-        var save = new SaveManager.Data { tutorialpart1Completed = true, tutorialCompleted = true, hint = 5, energy = 5, energyMaxCount = 5, urgentQuestNum = 0, firstDailyTutorial = true, carrotToken = 1200 };
-        H.Engine.Preferences.SetString("save", SaveManager.ToJson(save));
+        H = new Harness(dataDir: dataDir);
+        if (dataDir is null)
+        {
+            var save = new SaveManager.Data { tutorialpart1Completed = true, tutorialCompleted = true, hint = 5, energy = 5, energyMaxCount = 5, urgentQuestNum = 0, firstDailyTutorial = true, carrotToken = 1200 };
+            seed?.Invoke(save);
+            H.Engine.Preferences.SetString("save", SaveManager.ToJson(save));
+        }
         ContentScenes.RegisterAll(H.Engine);
         H.Load(Content.Main.MainScene.Name);
         H.Step(2);

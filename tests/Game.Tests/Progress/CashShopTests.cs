@@ -136,11 +136,11 @@ public class CashShopTests
         var page = f.Shop.Owner;
         page.SetActive(true);
         Assert.Equal(page.Parent!.ChildCount - 1, page.SiblingIndex);
-        Assert.True(stage.isPaused);
+        Assert.True(stage.Stopped);
         f.Shop.SetOriginalPos();
         Assert.Equal(new Vector2(0, -800), f.Shop.content!.Rect()!.AnchoredPosition);
         page.SetActive(false);
-        Assert.False(stage.isPaused);
+        Assert.False(stage.Stopped);
     }
 
     [Fact]

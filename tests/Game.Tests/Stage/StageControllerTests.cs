@@ -56,11 +56,13 @@ public class StageControllerTests
         Assert.False(stage.isForCurrentSceneGame);
     }
 
+    // Home is free and on every win panel, however far the player has come; the pause panel's
+    // resume never shows on an ended stage.
     [Theory]
-    [InlineData("StageA", 2, true, false)]
-    [InlineData("StageA", 3, true, true)]
-    [InlineData("StageC", 3, false, false)]
-    public void FindingTheLastCatShowsTheButtonsTheProgressAllows(string scene, int locations, bool next, bool homeAndExit)
+    [InlineData("StageA", 2, true)]
+    [InlineData("StageA", 3, true)]
+    [InlineData("StageC", 3, false)]
+    public void FindingTheLastCatShowsTheButtonsTheProgressAllows(string scene, int locations, bool next)
     {
         var save = new SaveManager.Data { tutorialCompleted = true, tutorialpart1Completed = true, urgentQuestNum = -1 };
         // the played scene is one of the entries
@@ -75,8 +77,8 @@ public class StageControllerTests
         Assert.Equal("Complete", f.Gm.winTitle!.Text);
         Assert.Equal("200", f.Gm.rewardDisplay!.Text);
         Assert.Equal(next, f.Gm.nextStageBtn!.ActiveSelf);
-        Assert.Equal(homeAndExit, f.Gm.proceedHomeBtn!.ActiveSelf);
-        Assert.Equal(homeAndExit, f.Gm.exitBtn!.ActiveSelf);
+        Assert.True(f.Gm.proceedHomeBtn!.ActiveSelf);
+        Assert.False(f.Gm.exitBtn!.ActiveSelf);
         Assert.True(f.Gm.carrotTokenTab!.ActiveSelf);
         Assert.True(stage.isPaused);
         Assert.Equal([0, 1], f.StoredRecord().locationSaves!.Single(l => l.locationName == scene).catFounds);
@@ -198,7 +200,7 @@ public class StageControllerTests
         Assert.True(row.hintButton!.Interactable);
         row.hintButton.Press();
         Assert.True(f.Gm.hintPopup!.ActiveSelf);
-        Assert.True(stage.isPaused);
+        Assert.True(stage.Stopped);
         Assert.Equal(1, stage.selectedCat);
         Assert.True(f.Gm.hintLockedObject!.ActiveSelf);
         Assert.False(f.Gm.hintUnlockedObject!.ActiveSelf);
@@ -232,7 +234,7 @@ public class StageControllerTests
         var stage = f.LoadStage("StageA", TwoCats, new StageSetup { Timer = 90.5f });
         Assert.False(f.Display.timerObj!.ActiveSelf);
         stage.TimerStart();
-        Assert.Equal("90.5", f.Display.timerText!.Text);
+        Assert.Equal("01:30", f.Display.timerText!.Text);
         Assert.True(f.Display.timerObj.ActiveSelf);
         f.H.StepSeconds(3.4f);
         Assert.Equal("01:30", f.Display.timerText.Text);

@@ -64,6 +64,7 @@ internal sealed class StageFixture : IDisposable
         selection.SetActive(false);
 
         var win = s.AddRoot("WinPanel");
+        win.Add(new StagePauser());
         win.Add(new UIText { Texts = [.. Titles.Select(t => new UIText.Text(null, new StringT(t)))] });
         Gm.winImage = win;
         Gm.winTitle = win.AddChild("Title").Add(new Label());
@@ -75,6 +76,7 @@ internal sealed class StageFixture : IDisposable
         foreach (var b in new[] { Gm.nextStageBtn, Gm.proceedHomeBtn, Gm.exitBtn, Gm.tryAgainBtn }) b.SetActive(false);
         win.SetActive(false);
         var hint = s.AddRoot("HintPanel");
+        hint.Add(new StagePauser());
         Gm.hintPopup = hint;
         Gm.hintLockedObject = hint.AddChild("Locked");
         Gm.hintUnlockedObject = hint.AddChild("Unlocked");

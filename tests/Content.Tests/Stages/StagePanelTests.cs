@@ -1,0 +1,189 @@
+using System.Numerics;
+using LanternCats.Content.Stages;
+using LanternCats.Game;
+using LanternCats.Platform;
+using LanternCats.Platform.UI;
+
+namespace LanternCats.Content.Tests.Stages;
+
+/// <summary>
+/// The panels over a stage in the real main scene: each one stops the stage while it shows and
+/// lets it go on every way it closes; Esc is the back key on each; the result panels always
+/// have a free way home.
+/// </summary>
+public class StagePanelTests
+{
+    // spent just now, so the energy timer adds none back during the test
+    private static void NoEnergy(SaveManager.Data save)
+    {
+        save.energy = 0;
+        save.energyOA = OleDate.ToOA(new DateTime(2026, 12, 23, 10, 0, 0));
+    }
+
+    private static SceneObject RowOf(StagePlay play, int index) => play.Gm.gameScene!.purrkins![index];
+
+    private static void Esc(StagePlay play)
+    {
+        play.H.Input.KeyTap(Key.Escape);
+        play.H.Step();
+    }
+
+    /// <summary>Over a second of play: did the stage clock run, and does a drag still pan the picture?</summary>
+    private static (bool clock, bool pans) Runs(StagePlay play)
+    {
+        var stage = play.Stage;
+        var before = stage.timeRemaining;
+        play.H.StepSeconds(1f);
+        var clock = stage.timeRemaining < before - 0.5f;
+        var cam = play.H.Engine.MainCamera!.Owner;
+        var at = cam.Position;
+        play.H.Drag(StagePlay.ViewCentre(play.H), StagePlay.ViewCentre(play.H) + new Vector2(160, 60), steps: 6);
+        var pans = cam.Position != at;
+        return (clock, pans);
+    }
+
+    /// <summary>A timed regular stage (the timer started as scene content starts it), past its start countdown.</summary>
+    private static StagePlay TimedStage(Action<SaveManager.Data>? seed = null)
+    {
+        var play = new StagePlay(seed: seed);
+        var stage = play.Load(StageScenes.ChinaStreet);
+        stage.timeRemaining = 120;
+        stage.TimerStart();
+        play.H.StepSeconds(3.5f);
+        return play;
+    }
+
+    public static TheoryData<string> WaysOut => ["hint: its X", "hint: Esc", "hint: the store it opens, then its X", "hint: the store by Esc, then Esc",
+        "hint: a hint used, then its X", "pause: Resume", "pause: its X", "pause: Esc"];
+
+    [Theory]
+    [MemberData(nameof(WaysOut))]
+    public void EveryWayOutOfAPausingPanelLetsTheStageRunAgain(string way)
+    {
+        using var play = TimedStage(s => s.hint = way.Contains("used") ? 2 : 0);
+        var gm = play.Gm;
+        Assert.Equal((true, true), Runs(play));
+
+        var hint = way.StartsWith("hint", StringComparison.Ordinal);
+        if (hint) play.Press(RowOf(play, 0));
+        else play.Press(play.Gm.gameScene!.cancelIconObj!);
+        var panel = hint ? gm.hintPopup! : gm.winImage!;
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.Equal((false, false), Runs(play));
+
+        if (way.Contains("store"))
+        {
+            play.Press(gm.hintLockedObject!.FindDeep("UseHint")!);
+            Assert.True(gm._cashShop!.ActiveInHierarchy);
+            if (way.Contains("by Esc")) Esc(play);
+            else play.Press(gm._cashShop.FindDeep("Back")!);
+            Assert.False(gm._cashShop.ActiveInHierarchy);
+            // back on the hint panel, which still shows: the stage still stands
+            Assert.True(panel.ActiveInHierarchy);
+            Assert.Equal((false, false), Runs(play));
+        }
+        if (way.Contains("used"))
+        {
+            play.Press(gm.hintLockedObject!.FindDeep("UseHint")!);
+            Assert.True(gm.hintUnlockedObject!.ActiveInHierarchy);
+        }
+
+        if (way.EndsWith("Esc", StringComparison.Ordinal)) Esc(play);
+        else if (way.EndsWith("X", StringComparison.Ordinal)) play.Press(panel.FindDeep("Close")!);
+        else play.Press(gm.exitBtn!);
+        play.H.StepSeconds(0.4f);
+        Assert.False(panel.ActiveInHierarchy);
+        Assert.Equal((true, true), Runs(play));
+    }
+
+    [Fact]
+    public void TheStartCountdownWaitsBehindAPanel()
+    {
+        using var play = new StagePlay(seed: s => s.hint = 0);
+        var gm = play.Gm;
+        var stage = play.Load(StageScenes.ChinaStreet);
+        stage.timeRemaining = 300;
+        stage.TimerStart();
+        // the clock reads as a clock from the countdown on
+        Assert.Equal("05:00", gm.gameScene!.timerText!.Text);
+        play.Press(RowOf(play, 1));
+        play.Press(gm.hintLockedObject!.FindDeep("UseHint")!);
+        play.Press(gm._cashShop!.FindDeep("Back")!);
+        play.H.StepSeconds(4f);
+        Assert.Equal(300, stage.timeRemaining);
+        Assert.Equal(" 3", gm.gameScene.timerBeforeTimeText!.Text);
+        Esc(play);
+        play.H.StepSeconds(3.5f);
+        Assert.False(gm.gameScene._CDStartObj!.ActiveSelf);
+        Assert.Equal("04:59", gm.gameScene.timerText.Text);
+    }
+
+    [Fact]
+    public void TheWholeRowOpensItsHint()
+    {
+        using var play = new StagePlay();
+        play.Load(StageScenes.ChinaStreet);
+        var row = UiLayout.ScreenRectOf(RowOf(play, 2));
+        // a point of the row well away from the bulb badge in its top-right corner
+        play.H.StepSeconds(0.3f);
+        play.H.TapScreen(new Vector2(row.Center.X - row.Size.X * 0.3f, row.Center.Y - row.Size.Y * 0.3f));
+        Assert.True(play.Gm.hintPopup!.ActiveInHierarchy);
+        Assert.Equal(play.Stage.purrkins[2].catNum, play.Stage.selectedCat);
+    }
+
+    // Time up and every cat escaped: a free way home, by its button or Esc, even with no energy left.
+    [Theory]
+    [InlineData("time up", false)]
+    [InlineData("time up", true)]
+    [InlineData("escaped", false)]
+    public void AResultPanelWithoutAWinHasAFreeWayHome(string end, bool byEsc)
+    {
+        using var play = new StagePlay(seed: NoEnergy);
+        var gm = play.Gm;
+        var stage = play.Load(StageScenes.ChinaStreet);
+        if (end == "time up")
+        {
+            stage.timeRemaining = 1;
+            stage.TimerStart();
+            play.H.StepSeconds(4.5f);
+        }
+        else
+        {
+            foreach (var cat in play.H.Engine.FindAll<Cat>()) cat.Escaped();
+            stage.CatsCollected();
+        }
+        Assert.True(gm.winImage!.ActiveInHierarchy);
+        Assert.True(stage.Ended);
+        Assert.True(gm.proceedHomeBtn!.ActiveInHierarchy);
+        Assert.False(gm.exitBtn!.ActiveInHierarchy);
+        if (byEsc) Esc(play);
+        else play.Press(gm.proceedHomeBtn);
+        play.H.StepUntil(() => gm.mainPage!.ActiveInHierarchy && !play.H.Engine.Scenes.IsLoaded(StageScenes.ChinaStreet), 400, "the main page");
+        Assert.Equal(0, SaveManager.data.energy);
+        Assert.False(gm._NoEnergyPopUp!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void EscClosesTheNoEnergyPopUpAndTheRewardPromptSaysNo()
+    {
+        using var play = new StagePlay(seed: NoEnergy);
+        var gm = play.Gm;
+        var layout = StageBuilder.ReadLayout(StageScenes.ChinaStreet);
+        var stage = play.Load(StageScenes.ChinaStreet);
+        foreach (var cat in play.H.Engine.FindAll<Cat>()) play.TapWhereDrawn(cat, layout);
+        Assert.True(gm.proceedHomeBtn!.ActiveInHierarchy && gm.nextStageBtn!.ActiveInHierarchy);
+        play.Press(gm.nextStageBtn);
+        Assert.True(gm._NoEnergyPopUp!.ActiveInHierarchy);
+        Esc(play);
+        play.H.StepSeconds(0.4f);
+        Assert.False(gm._NoEnergyPopUp.ActiveInHierarchy);
+        Assert.True(gm.winImage!.ActiveInHierarchy);
+
+        var tokens = SaveManager.data.carrotToken;
+        Esc(play);
+        Assert.True(gm.doubleRewardPopUP!.Owner.ActiveInHierarchy);
+        Esc(play);
+        play.H.StepUntil(() => gm.mainPage!.ActiveInHierarchy && !play.H.Engine.Scenes.IsLoaded(StageScenes.ChinaStreet), 400, "the main page");
+        Assert.Equal(tokens + stage.catPoints, SaveManager.data.carrotToken);
+    }
+}
