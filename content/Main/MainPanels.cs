@@ -67,7 +67,8 @@ internal static class MainPanels
         gm.urgentQuestTutorial = MainPages.Overlay(root, "UrgentQuestTutorial");
         gm.urgrentQuestSceneTutorial = MainPages.Overlay(root, "UrgrentQuestSceneTutorial");
         gm.touchEffect = MainPages.Overlay(root, "TouchEffect");
-        var music = Ui.Element(root, "MusicOffIcon", Ui.TopLeft, new Vector2(40, -30), new Vector2(90, 90));
+        // below the corner's button (the shop on the main page, the stage's X)
+        var music = Ui.Element(root, "MusicOffIcon", Ui.TopLeft, new Vector2(52, -186), new Vector2(76, 76));
         // a sign only: it takes no presses, so it never blocks a button it lies near
         music.Add(new Image { Picture = ui.Pic("art/ui/Icon_MusicOff.png"), Color = Color.White, PreserveAspect = true, RaycastTarget = false });
         music.SetActive(false);

@@ -32,11 +32,15 @@ public static class ResultsPanel
         Ui.Image(panel, "CarrotIcon", Ui.Center, new Vector2(-130, 60), new Vector2(96, 96), carrot is null ? Gold : Color.White, carrot).RaycastTarget = false;
         gm.rewardDisplay = Ui.Label(panel, "Reward", "0", 84, Ui.Center, new Vector2(80, 60), new Vector2(300, 110), Ink, Alignment.MiddleLeft);
 
-        gm.nextStageBtn = Ui.Button(panel, "NextStage", "Next stage", Ui.Bottom, new Vector2(0, 190), new Vector2(520, 110), Green, Color.White, gm.ProceedNextLevel).Owner;
-        gm.proceedHomeBtn = Ui.Button(panel, "Home", "Home", Ui.Bottom, new Vector2(-280, 60), new Vector2(420, 110), Ink.WithAlpha(0.85f), Color.White, gm.ProceedHome).Owner;
-        gm.tryAgainBtn = Ui.Button(panel, "TryAgain", "Try again", Ui.Bottom, new Vector2(280, 60), new Vector2(420, 110), Red, Color.White, gm.RetryLevel).Owner;
+        gm.nextStageBtn = Ui.Button(panel, "NextStage", "Next stage", Ui.Bottom, new Vector2(0, 200), new Vector2(520, 110), Green, Color.White, gm.ProceedNextLevel).Owner;
+        // The ways out that show side by side: the row centres whichever of them the stage shows,
+        // inside the panel's frame.
+        var row = Ui.Element(panel, "Buttons", Ui.Bottom, new Vector2(0, 60), new Vector2(860, 110));
+        row.Add(new HorizontalLayoutGroup { Spacing = 40, ChildAlignment = Alignment.MiddleCenter });
+        gm.proceedHomeBtn = Ui.Button(row, "Home", "Home", Ui.Center, Vector2.Zero, new Vector2(380, 110), Ink.WithAlpha(0.85f), Color.White, gm.ProceedHome).Owner;
+        gm.tryAgainBtn = Ui.Button(row, "TryAgain", "Try again", Ui.Center, Vector2.Zero, new Vector2(380, 110), Red, Color.White, gm.RetryLevel).Owner;
         // The pause panel's way back into the stage.
-        gm.exitBtn = Ui.Button(panel, "Resume", "Resume", Ui.Bottom, new Vector2(280, 60), new Vector2(420, 110), Green, Color.White, gm.CloseWinMenu).Owner;
+        gm.exitBtn = Ui.Button(row, "Resume", "Resume", Ui.Center, Vector2.Zero, new Vector2(380, 110), Green, Color.White, gm.CloseWinMenu).Owner;
         gm.exitBtn.SetActive(false);
 
         var anim = win.Add(new Animator());

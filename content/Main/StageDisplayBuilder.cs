@@ -45,7 +45,8 @@ internal static class StageDisplayBuilder
         display.CatHolder = holder;
         display.catshiddenTemplate = new ObjectTemplate("CatRow", () => BuildRow(ui));
 
-        var timer = Ui.Element(root, "Timer", Ui.Top, new Vector2(0, -24), new Vector2(300, 100));
+        // left of the middle: the counters the pause panel shows along the top right stay clear of it
+        var timer = Ui.Element(root, "Timer", Ui.Top, new Vector2(-330, -24), new Vector2(300, 100));
         ui.Panel(timer);
         ui.Icon(timer, "Clock", "art/ui/Icon_Clock.png", Ui.Left, new Vector2(14, 0), 70);
         display.timerText = MainUi.Value(timer, "Time", "00:00", 54, Ui.Right, new Vector2(-24, 0), new Vector2(190, 90), MainUi.Ink, Alignment.MiddleRight);

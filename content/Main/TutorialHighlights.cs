@@ -27,8 +27,8 @@ public static class TutorialHighlights
 
         public Vector2 Visitor { get; init; } = new(0f, -2f);
 
-        /// <summary>The win panel's home button, bottom left on the panel, below the next-stage button.</summary>
-        public Vector2 HomeButton { get; init; } = new(-280f, -245f);
+        /// <summary>The win panel's home button, alone in the panel's bottom row below the next-stage button.</summary>
+        public Vector2 HomeButton { get; init; } = new(0f, -245f);
 
         /// <summary>The furniture item the shop points at.</summary>
         public Vector2 FurnitureItem { get; init; } = new(-480f, 120f);

@@ -31,7 +31,8 @@ public static class LockOverlay
             Pane(root, "Right", new Vector2(hi.X, -far), new Vector2(far, far), color);
             Pane(root, "Below", new Vector2(lo.X, -far), new Vector2(hi.X, lo.Y), color);
             Pane(root, "Above", new Vector2(lo.X, hi.Y), new Vector2(hi.X, far), color);
-            var lockPos = new Vector2(hi.X + 56, hi.Y + 56);
+            // beside the window at its height, where it covers no other control's label
+            var lockPos = new Vector2(hi.X + 56, (lo.Y + hi.Y) / 2);
             Ui.Image(root, "Lock", Ui.Center, lockPos, new Vector2(72, 72), Color.White, TutorialArt.Lock).RaycastTarget = false;
         }
         root.SetActive(false);

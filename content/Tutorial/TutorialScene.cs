@@ -20,9 +20,9 @@ public static class TutorialScene
 
     /// <summary>
     /// The win panel's home button, the one control the home lock leaves open (canvas units from
-    /// the bottom-left): bottom left on the win panel, below the next-stage button.
+    /// the bottom-left): alone in the win panel's bottom row, below the next-stage button.
     /// </summary>
-    public static readonly (Vector2 centre, Vector2 size) HomeWindow = (new Vector2(680, 295), new Vector2(460, 140));
+    public static readonly (Vector2 centre, Vector2 size) HomeWindow = (new Vector2(960, 295), new Vector2(460, 140));
 
     public static readonly (Vector2 centre, Vector2 size) FurnitureWindow = (new Vector2(480, 660), new Vector2(360, 360));
 

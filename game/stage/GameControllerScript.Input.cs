@@ -96,12 +96,17 @@ public partial class GameControllerScript
         // A release the interface took (a dialogue box's last tap, a button) is not a tap on the
         // picture; the element may already be gone (the box closed itself), so only the torch
         // light, which lets taps through, is looked up again.
-        if (spoiled || (input.PointerOverUi && !TorchLightUnder(input.PointerPosition))) return;
-        if (!Approximately(OriginalCamPos.X, newCamPos.X) || !Approximately(OriginalCamPos.Y, newCamPos.Y)) return;
+        var still = Approximately(OriginalCamPos.X, newCamPos.X) && Approximately(OriginalCamPos.Y, newCamPos.Y);
+        if (input.PointerOverUi && !TorchLightUnder(input.PointerPosition))
+        {
+            // a tap on the band or another bare part of the interface answers too, softly
+            if (still && Engine.GetService<UiSystem>()?.Raycast(input.PointerPosition) is { } element && element.GetComponentInParent<Button>() is null) Blip();
+            return;
+        }
+        if (spoiled || !still) return;
         if (hit is null)
         {
-            // a tap on the empty background still answers, softly
-            if (AudioManager.instance is { } audio && audio) audio.Play(AudioManager.BackgroundBlip);
+            Blip();
             return;
         }
         if (hit.Owner.Tag == "interactableGameObject")
@@ -111,6 +116,12 @@ public partial class GameControllerScript
         }
         if (Manager.gameScene?.ErrorEffect is { } miss)
             Engine.Instantiate(miss, new Vector3(touchWorldPos.X, touchWorldPos.Y, -0.1f), scene: Engine.Scenes.Get(SceneName));
+    }
+
+    // a tap that nothing else answers still gets a soft sound
+    private static void Blip()
+    {
+        if (AudioManager.instance is { } audio && audio) audio.Play(AudioManager.BackgroundBlip);
     }
 
     private static bool Approximately(float a, float b) =>

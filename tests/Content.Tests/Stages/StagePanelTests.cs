@@ -186,4 +186,106 @@ public class StagePanelTests
         play.H.StepUntil(() => gm.mainPage!.ActiveInHierarchy && !play.H.Engine.Scenes.IsLoaded(StageScenes.ChinaStreet), 400, "the main page");
         Assert.Equal(tokens + stage.catPoints, SaveManager.data.carrotToken);
     }
+
+    // The save folder outlives each engine, as it outlives the program between starts.
+    [Fact]
+    public void AMissionKeepsEveryFindThroughHomeAndACrashAndThePausePanelSaysWhenItPays()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "lantern-cats-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var layout = StageBuilder.ReadLayout(StageScenes.UrgentTeaHouse);
+            using (var first = new StagePlay(folder, _ => { }))
+            {
+                var stage = first.Load(StageScenes.UrgentTeaHouse);
+                Assert.True(stage.DailyChallenge);
+                first.H.StepSeconds(3.5f);
+                foreach (var cat in first.H.Engine.FindAll<Cat>().Take(4)) first.TapWhereDrawn(cat, layout);
+                first.Press(first.Gm.gameScene!.cancelIconObj!);
+                var gm = first.Gm;
+                Assert.Equal(gm.winImage!.GetComponent<UIText>()!.Texts![GameManager.PauseTitleEntry].text.Get() + "4/8", gm.winTitle!.Text);
+                // what the mission pays, and that it pays it only once every cat is found
+                Assert.Equal((GameManager.MissionCatReward * 8).ToString(), gm.rewardDisplay!.Text);
+                Assert.Equal(gm.winImage.GetComponent<UIText>()!.Texts![GameManager.MissionLineEntry].text.Get(), gm.rewardCaption!.Text);
+                var tokens = SaveManager.data.carrotToken;
+                first.Press(gm.proceedHomeBtn!);
+                first.H.StepUntil(() => gm.mainPage!.ActiveInHierarchy && !first.H.Engine.Scenes.IsLoaded(StageScenes.UrgentTeaHouse), 400, "the main page");
+                Assert.Equal(tokens, SaveManager.data.carrotToken);
+            }
+            using (var second = new StagePlay(folder))
+            {
+                var stage = second.Load(StageScenes.UrgentTeaHouse);
+                Assert.Equal(4, stage.catsFound);
+                Assert.Equal(4, second.Gm.gameScene!.purrkins!.Count(r => r.GetComponent<Purrkins>()!.found!.ActiveSelf));
+                second.H.StepSeconds(3.5f);
+                // one more find, then the program dies without leaving the stage
+                second.TapWhereDrawn(second.H.Engine.FindAll<Cat>().First(c => c.Owner.ActiveSelf), layout);
+            }
+            using (var third = new StagePlay(folder))
+                Assert.Equal(5, third.Load(StageScenes.UrgentTeaHouse).catsFound);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ButtonsClickAndATapOnTheBarePictureBlips()
+    {
+        using var play = new StagePlay();
+        play.Load(StageScenes.ChinaStreet);
+        play.H.StepSeconds(0.5f);
+        var clicks = play.Sounds.Count(AudioManager.ButtonClick);
+        play.Press(RowOf(play, 0));
+        Assert.Equal(clicks + 1, play.Sounds.Count(AudioManager.ButtonClick));
+        play.Press(play.Gm.hintPopup!.FindDeep("Close")!);
+        Assert.Equal(clicks + 2, play.Sounds.Count(AudioManager.ButtonClick));
+
+        // the bare band beside the rows answers with a blip, and a drag across it with nothing
+        var band = UiLayout.ScreenRectOf(play.Gm.gameScene!.Owner.FindDeep("CatsLeft")!).Center;
+        var blips = play.Sounds.Count(AudioManager.BackgroundBlip);
+        play.H.TapScreen(band);
+        Assert.Equal(blips + 1, play.Sounds.Count(AudioManager.BackgroundBlip));
+        play.H.Drag(StagePlay.ViewCentre(play.H), StagePlay.ViewCentre(play.H) + new Vector2(200, 0), steps: 6);
+        Assert.Equal(blips + 1, play.Sounds.Count(AudioManager.BackgroundBlip));
+    }
+
+    [Fact]
+    public void TheMusicOffSignNeverTakesAPress()
+    {
+        using var play = new StagePlay(seed: s => s.BGMVolumn = 0);
+        var gm = play.Gm;
+        play.Load(StageScenes.ChinaStreet);
+        play.H.StepSeconds(0.5f);
+        Assert.True(gm._musicIcon!.ActiveInHierarchy);
+        play.Press(gm._musicIcon);
+        Assert.False(gm.winImage!.ActiveInHierarchy);
+        play.Press(gm.gameScene!.cancelIconObj!);
+        Assert.True(gm.winImage.ActiveInHierarchy);
+        // and it lies clear of the stage's X
+        var overlap = UiLayout.ScreenRectOf(gm._musicIcon).Intersect(UiLayout.ScreenRectOf(gm.gameScene.cancelIconObj!));
+        Assert.Equal(0, overlap.Width * overlap.Height);
+    }
+
+    [Fact]
+    public void AnAdvertClosedBeforeItsEndSaysWhatItWouldHaveGiven()
+    {
+        using var play = new StagePlay();
+        var gm = play.Gm;
+        var layout = StageBuilder.ReadLayout(StageScenes.ChinaStreet);
+        var stage = play.Load(StageScenes.ChinaStreet);
+        foreach (var cat in play.H.Engine.FindAll<Cat>()) play.TapWhereDrawn(cat, layout);
+        var tokens = SaveManager.data.carrotToken;
+        play.Press(gm.proceedHomeBtn!);
+        gm.adsController!._typeOfAds = AdsController.TypeOfAds.DoubleRewardHome;
+        gm.adsController.HandleShowResult(Platform.Ads.ShowResult.Skipped);
+        Assert.True(gm.notice!.Owner.ActiveInHierarchy);
+        Assert.Equal("Watch to the end to double your carrots", gm.notice.text!.Text);
+        play.H.StepUntil(() => gm.mainPage!.ActiveInHierarchy, 400, "the main page");
+        Assert.Equal(tokens + stage.catPoints, SaveManager.data.carrotToken);
+        play.H.StepSeconds(3f);
+        Assert.False(gm.notice.Owner.ActiveInHierarchy);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using LanternCats.Content.Layouts;
 using LanternCats.Game;
 using LanternCats.Platform;
+using LanternCats.Platform.Audio;
 using LanternCats.Platform.Testing;
 using LanternCats.Platform.UI;
 
@@ -12,22 +13,86 @@ internal sealed class StagePlay : IDisposable
 {
     public readonly Harness H;
 
-    /// <summary>A fresh data folder with a save past the tutorial, or (with <paramref name="dataDir"/>) whatever an earlier run left in that folder.</summary>
-    public StagePlay(string? dataDir = null, Action<SaveManager.Data>? seed = null)
+    /// <summary>
+    /// A save past the tutorial (changed by <paramref name="seed"/>) in a fresh data folder or in
+    /// <paramref name="dataDir"/>; with a folder and no seed, whatever an earlier run left there.
+    /// </summary>
+    public StagePlay(string? dataDir = null, Action<SaveManager.Data>? seed = null, bool boot = false)
     {
         H = new Harness(dataDir: dataDir);
-        if (dataDir is null)
+        H.Engine.SetService<IAudioDevice>(Sounds);
+        if (dataDir is null || seed is not null)
         {
             var save = new SaveManager.Data { tutorialpart1Completed = true, tutorialCompleted = true, hint = 5, energy = 5, energyMaxCount = 5, urgentQuestNum = 0, firstDailyTutorial = true, carrotToken = 1200 };
             seed?.Invoke(save);
             H.Engine.Preferences.SetString("save", SaveManager.ToJson(save));
         }
         ContentScenes.RegisterAll(H.Engine);
-        H.Load(Content.Main.MainScene.Name);
+        // booting as the program does, the main scene comes a frame or two later
+        H.Load(boot ? ContentScenes.StartScene : Content.Main.MainScene.Name);
         H.Step(2);
     }
 
+    /// <summary>
+    /// When set, every input and wait of this play is also written down as a replay script
+    /// (1920 × 1080, top-left origin), so the same play can be watched in a window.
+    /// </summary>
+    public List<string>? Script { get; set; }
+
+    private void Note(string line) => Script?.Add(line);
+
+    private static string P(Vector2 screen) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{MathF.Round(screen.X, 1)} {MathF.Round(1080 - screen.Y, 1)}");
+
+    public void Tap(Vector2 screen)
+    {
+        H.TapScreen(screen);
+        Note("click " + P(screen));
+    }
+
+    public void Drag(Vector2 from, Vector2 to, int steps)
+    {
+        H.Drag(from, to, steps);
+        Note($"drag {P(from)} {P(to)} {steps}");
+    }
+
+    public void Wait(float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds * 60 - 1e-3f);
+        H.StepSeconds(seconds);
+        Note("frames " + frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>A key pressed and let go, over two frames as a replay sends it.</summary>
+    public void Key(Key key)
+    {
+        H.Input.KeyTap(key);
+        H.Step(2);
+        Note("key " + key);
+    }
+
+    /// <summary>Steps until the condition holds and a few frames more, so a replay drawn at its own pace stays in step.</summary>
+    public void Until(Func<bool> condition, string what, int maxFrames = 600)
+    {
+        var n = H.StepUntil(condition, maxFrames, what) + 10;
+        H.Step(10);
+        Note("# " + what);
+        Note("frames " + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>A screenshot of the next frame, which passes before any further input (an Esc sent with it would land in the picture).</summary>
+    public void Shot(string file, string what)
+    {
+        Note("# " + what);
+        Note("screenshot " + file);
+        H.Step();
+        Note("frames 1");
+    }
+
     public GameManager Gm => GameManager.instance!;
+
+    /// <summary>Every sound started, by file name.</summary>
+    public SoundLog Sounds { get; } = new();
 
     public GameControllerScript Stage => GameControllerScript.instance!;
 
@@ -43,8 +108,8 @@ internal sealed class StagePlay : IDisposable
     /// <summary>Presses an interface control where it is drawn, once the panel holding it has settled.</summary>
     public void Press(SceneObject control)
     {
-        H.StepSeconds(0.3f);
-        H.TapScreen(UiLayout.ScreenRectOf(control).Center);
+        Wait(0.3f);
+        Tap(UiLayout.ScreenRectOf(control).Center);
     }
 
     /// <summary>
@@ -60,10 +125,10 @@ internal sealed class StagePlay : IDisposable
         {
             if (VisiblePoint(H, cat.Owner, placement.Layer, layout) is { } screen)
             {
-                H.TapScreen(screen);
+                Tap(screen);
                 return;
             }
-            H.Drag(ViewCentre(H), ViewCentre(H) + DragTowards(H, cat.Owner), steps: 8);
+            Drag(ViewCentre(H), ViewCentre(H) + DragTowards(H, cat.Owner), steps: 8);
         }
         var hit = H.Engine.GetService<UiSystem>()!.Raycast(new Vector2(960, 594));
         throw new InvalidOperationException($"cat {cat.catNum} could not be brought into view: camera {cam.Owner.Position}, cat {cam.WorldToScreen(cat.Owner.Position2)}, ui {hit?.Name} under {hit?.Parent?.Name}");
@@ -114,4 +179,26 @@ internal sealed class StagePlay : IDisposable
     private static bool Inside(List<Vec2> poly, Vector2 p) => Shapes.Contains(poly, p.X, p.Y);
 
     public void Dispose() => H.Dispose();
+
+    /// <summary>A silent audio device that writes down the file name of every sound it starts.</summary>
+    internal sealed class SoundLog : IAudioDevice
+    {
+        private readonly SilentAudioDevice _device = new();
+
+        public List<string> Started { get; } = [];
+
+        public int Count(string name) => Started.Count(s => s == name);
+
+        public int Play(AudioClip clip, float volume, bool loop)
+        {
+            Started.Add(Path.GetFileNameWithoutExtension(clip.Path));
+            return _device.Play(clip, volume, loop);
+        }
+
+        public void Stop(int voice) => _device.Stop(voice);
+
+        public void SetVolume(int voice, float volume) => _device.SetVolume(voice, volume);
+
+        public bool IsPlaying(int voice) => _device.IsPlaying(voice);
+    }
 }
