@@ -74,6 +74,7 @@ public static class Program
                 Fullscreen = settings.Fullscreen,
                 Hidden = o.HiddenWindow,
                 ContentRoot = contentRoot,
+                BackgroundPictures = !o.FixedStep,
             }, bootLog);
             backend = window;
         }
@@ -114,6 +115,7 @@ public static class Program
 
         var frames = 0L;
         var firstFrame = true;
+        var mainPageLogged = false;
         while (!engine.QuitRequested && (o.Frames is null || frames < o.Frames))
         {
             var last = o.Frames is { } n && frames == n - 1;
@@ -123,8 +125,13 @@ public static class Program
             if (firstFrame)
             {
                 firstFrame = false;
-                var since = DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime();
-                engine.Log.Info($"first frame presented {since.TotalMilliseconds:0} ms after start");
+                engine.Log.Info($"first frame presented {SinceStart():0} ms after start");
+            }
+            if (!mainPageLogged && MainPageTakesInput())
+            {
+                // the start-up benchmark reads this line: the moment a tap on the main page would count
+                mainPageLogged = true;
+                engine.Log.Info($"main page interactive {SinceStart():0} ms after start");
             }
         }
         if (o.Screenshot is not null && window is not null && o.Frames is null)
@@ -144,6 +151,12 @@ public static class Program
         }
         return 0;
     }
+
+    private static double SinceStart() => (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
+
+    private static bool MainPageTakesInput() =>
+        LanternCats.Game.GameManager.instance is { } gm && gm.mainPage is { ActiveInHierarchy: true }
+        && gm.FadeObject is not { Owner.ActiveInHierarchy: true };
 
     private static string DefaultDataDir()
     {

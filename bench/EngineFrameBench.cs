@@ -34,16 +34,24 @@ public static class EngineFrameBench
 
     public static void Run()
     {
+        foreach (var count in new[] { 2000, 50000 }) RunWith(count);
+    }
+
+    private static void RunWith(int count)
+    {
         using var h = new Harness(rethrow: false);
         SceneObject[] movers = [];
+        SceneObject camera = null!;
+        var extent = MathF.Sqrt(count / 2000f);
         h.LoadScene("Bench", s =>
         {
             var r = new GameRandom(1);
             var list = new List<SceneObject>();
-            for (var i = 0; i < 2000; i++)
+            camera = s.AddRoot("Camera");
+            for (var i = 0; i < count; i++)
             {
                 var o = s.AddRoot("O" + i);
-                o.LocalPosition = new Vector3(r.Range(-50f, 50f), r.Range(-20f, 20f), r.Range(0f, 5f));
+                o.LocalPosition = new Vector3(r.Range(-50f, 50f) * extent, r.Range(-20f, 20f) * extent, r.Range(0f, 5f));
                 o.Add(new Spinner());
                 if (i % 3 == 0) o.Add(new BoxCollider2D { Size = new Vector2(1, 1) });
                 else if (i % 3 == 1) o.Add(new CircleCollider2D { Radius = 0.4f });
@@ -53,21 +61,41 @@ public static class EngineFrameBench
             s.AddRoot("Prober").Add(new Prober());
             movers = list.ToArray();
         });
-        h.Step(200); // warm up
+        Settle(h);
 
-        Measure(h, "static colliders", 1000, null);
-        // a few objects move each frame, as a camera pan or an animated prop would
-        Measure(h, "10 colliders moving each frame", 1000, frame =>
+        Console.WriteLine($"engine: {count} objects, each with a frame step and a collider, + 100 overlap queries a frame");
+        var still = Measure(h, "static colliders", 1000, null);
+        Compare("the camera moving (no collider)", still, Measure(h, "the camera moving (no collider)", 1000, f => camera.LocalPosition = new Vector3(f * 0.01f, 0, -10)));
+        Compare("one collider moving", still, Measure(h, "one collider moving", 1000, f => movers[0].LocalPosition = new Vector3(f * 0.01f, 0, 0)));
+        Compare("10 colliders moving", still, Measure(h, "10 colliders moving each frame", 1000, frame =>
         {
             for (var i = 0; i < 10; i++)
             {
                 var o = movers[(frame * 10 + i) % movers.Length];
                 o.LocalPosition += new Vector3(0.01f, 0, 0);
             }
-        });
+        }));
     }
 
-    private static void Measure(Harness h, string label, int frames, Action<int>? perFrame)
+    private static void Compare(string label, double still, double moving) =>
+        Console.WriteLine($"  {label}: ratio to static {moving / still:0.00} (goal <= 1.5)");
+
+    /// <summary>Steps until the JIT has settled: two blocks of 100 frames within 5 % of each other.</summary>
+    private static void Settle(Harness h)
+    {
+        var last = double.MaxValue;
+        var sw = new Stopwatch();
+        for (var block = 0; block < 30; block++)
+        {
+            sw.Restart();
+            h.Step(100);
+            var t = sw.Elapsed.TotalMilliseconds;
+            if (block >= 3 && Math.Abs(t - last) <= 0.05 * last) return;
+            last = t;
+        }
+    }
+
+    private static double Measure(Harness h, string label, int frames, Action<int>? perFrame)
     {
         var times = new double[frames];
         var sw = Stopwatch.StartNew();
@@ -82,6 +110,7 @@ public static class EngineFrameBench
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Array.Sort(times);
-        Console.WriteLine($"{label}: 2000 objects + 100 overlap queries per frame: mean {times.Average():0.000} ms, median {times[frames / 2]:0.000} ms, p99 {times[(int)(frames * 0.99)]:0.000} ms (goal <= 0.5 ms); allocated {allocated} bytes over {frames} frames (goal 0)");
+        Console.WriteLine($"  {label}: mean {times.Average():0.000} ms, median {times[frames / 2]:0.000} ms, p99 {times[(int)(frames * 0.99)]:0.000} ms; allocated {allocated} bytes over {frames} frames (goal 0)");
+        return times.Average();
     }
 }

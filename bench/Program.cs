@@ -2,31 +2,37 @@ namespace LanternCats.Bench;
 
 /// <summary>
 /// Benchmarks print figures and ratios; they are never part of the test run.
-/// Usage: dotnet run -c Release --project bench -- [name ...]   (no name runs all)
+/// Usage: dotnet run -c Release --project bench -- [name[:argument] ...]   (no name runs all)
 /// </summary>
 public static class Program
 {
-    private static readonly Dictionary<string, Action> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
+    // each takes the text after a colon, if any ("stage-window:1920x1080", "startup:path")
+    private static readonly Dictionary<string, Action<string?>> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["engine"] = EngineFrameBench.Run,
-        ["render"] = RenderBench.Run,
-        ["save"] = SaveBench.Run,
-        ["stage"] = StageFrameBench.Run,
+        ["engine"] = _ => EngineFrameBench.Run(),
+        ["render"] = _ => RenderBench.Run(),
+        ["save"] = _ => SaveBench.Run(),
+        ["stage"] = _ => StageFrameBench.Run(),
         ["stage-window"] = StageWindowBench.Run,
+        ["startup"] = StartupBench.Run,
     };
 
     public static int Main(string[] args)
     {
+        if (args is ["--bare-window"]) return StartupBench.BareWindow();
         var names = args.Length == 0 ? Benchmarks.Keys.ToArray() : args;
         foreach (var n in names)
         {
-            if (!Benchmarks.TryGetValue(n, out var run))
+            var colon = n.IndexOf(':');
+            var name = colon < 0 ? n : n[..colon];
+            var arg = colon < 0 ? null : n[(colon + 1)..];
+            if (!Benchmarks.TryGetValue(name, out var run))
             {
-                Console.Error.WriteLine($"unknown benchmark '{n}'; known: {string.Join(", ", Benchmarks.Keys)}");
+                Console.Error.WriteLine($"unknown benchmark '{name}'; known: {string.Join(", ", Benchmarks.Keys)}");
                 return 2;
             }
             Console.WriteLine($"== {n}");
-            run();
+            run(arg);
         }
         return 0;
     }

@@ -11,7 +11,8 @@ namespace LanternCats.Bench;
 /// <summary>
 /// Headless frames of the busiest stage (both areas of the market with every prop, cat, paw and
 /// timed spot) over the real main scene: idle, with the camera panning, and with ten taps a
-/// second on its props and picture.
+/// second on its props and picture. The pointer is one that allocates nothing, so the bytes per
+/// frame are the game's.
 /// </summary>
 public static class StageFrameBench
 {
@@ -30,24 +31,26 @@ public static class StageFrameBench
         h.Step(120);
         Console.WriteLine($"{Busiest}: {h.Engine.Sprites.Count} sprites, {h.Engine.Physics.Count} colliders");
 
+        var pointer = new SteadyPointer();
+        h.Engine.InputSource = pointer;
         Console.WriteLine("  with the main scene's interface:");
-        Sections(h);
+        Sections(h, pointer);
         // the interface layer's own share: the same frames with every canvas hidden
         foreach (var c in h.Engine.FindAll<LanternCats.Platform.UI.Canvas>()) c.Owner.SetActive(false);
         Console.WriteLine("  stage only (canvases hidden):");
-        Sections(h);
+        Sections(h, pointer);
     }
 
-    private static void Sections(Harness h)
+    private static void Sections(Harness h, SteadyPointer pointer)
     {
         Measure(h, "idle", 2000, null);
         Measure(h, "panning", 2000, f =>
         {
             // hold the pointer and sweep it back and forth
-            if (f == 0) h.Input.Press(new Vector2(960, 600));
-            h.Input.MoveTo(new Vector2(960 + 400 * MathF.Sin(f * 0.02f), 600));
+            if (f == 0) pointer.Press(new Vector2(960, 600));
+            pointer.Position = new Vector2(960 + 400 * MathF.Sin(f * 0.02f), 600);
         });
-        h.Input.Release(new Vector2(960, 600));
+        pointer.Release(new Vector2(960, 600));
         h.Step(10);
 
         // tap points: the props that react, then the picture between them
@@ -58,13 +61,11 @@ public static class StageFrameBench
         Measure(h, "10 taps a second", 3000, f =>
         {
             // a tap is a press and, a frame later, a release: one every sixth frame at 60 fps
+            if (f % 6 == 1) { pointer.Release(pointer.Position); return; }
             if (f % 6 != 0) return;
             var onProp = (f / 6) % 2 == 0 && targets.Count > 0;
             var world = onProp ? Harness.CentreOf(targets[(f / 12) % targets.Count]) : cam.Owner.Position2 + new Vector2(((f / 12) % 7 - 3) * 1.1f, 1.5f);
-            var screen = cam.WorldToScreen(world);
-            h.Input.Press(screen);
-            h.Input.NextFrame();
-            h.Input.Release(screen);
+            pointer.Press(cam.WorldToScreen(world));
         });
         h.Step(120);
     }

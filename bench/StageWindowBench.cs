@@ -10,93 +10,193 @@ using Raylib_cs;
 namespace LanternCats.Bench;
 
 /// <summary>
-/// The busiest stage over the real main scene drawn in a 1920×1080 window, uncapped (no vsync,
-/// no frame limit): idle and with ten taps a second; then, in the same window, the plain raylib
-/// floor of the render benchmark (its 1,000 sprites and 200 labels) and an empty frame. Needs a
-/// display (xvfb-run).
+/// The busiest stage over the real main scene in a window (1280×720 unless `stage-window:WxH`),
+/// uncapped, in three phases: idle, a pan that sweeps the street, and a zoom in and out. Each
+/// phase is followed in the same window by its floor: the stage's own sprites drawn by a plain
+/// raylib loop, sorted once as a careful raylib user would, culled against the view, along the
+/// very camera path our run took (the floor draws no interface; ours draws the stage's counters and
+/// cat rows over it). Resident memory is printed in the stage and after returning to
+/// the main page. Needs a display (xvfb-run).
 /// </summary>
 public static class StageWindowBench
 {
     private const string Busiest = StageScenes.ChinaMarket;
-    private const int Frames = 600, Warmup = 120;
+    private const int Frames = 400, Warmup = 120;
 
-    public static void Run()
+    // pictures read on a pool thread, as the program does outside fixed-step runs
+    private const bool Background = true;
+
+    private readonly record struct Quad(Texture2D Texture, Rectangle Source, Vector2 Min, Vector2 Max, Raylib_cs.Color Tint);
+
+    public static void Run(string? size)
     {
         if (!DisplayProbe.HasDisplay(out var reason))
         {
             Console.WriteLine($"skipped: {reason}");
             return;
         }
+        var (w, h) = (1280, 720);
+        if (size is not null)
+        {
+            var parts = size.Split('x');
+            if (parts.Length != 2 || !int.TryParse(parts[0], out w) || !int.TryParse(parts[1], out h) || w < 320 || h < 180)
+            {
+                Console.WriteLine($"bad window size '{size}' (WxH)");
+                return;
+            }
+        }
         var root = RenderBench.FindContent();
-        var log = new Log(null, toConsole: false);
-        var backend = new DesktopBackend(new WindowOptions { Width = 1920, Height = 1080, Hidden = true, ContentRoot = root }, log);
+        var log = new Log(null, toConsole: Environment.GetEnvironmentVariable("BENCH_LOG") == "1");
+        var backend = new DesktopBackend(new WindowOptions { Width = w, Height = h, Hidden = true, ContentRoot = root, BackgroundPictures = Background }, log);
         Raylib.SetTargetFPS(0);
         Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         var input = new InjectedInput();
-        using (var engine = new Engine(new EngineOptions { FixedStep = 1f / 60f, LogToConsole = false }, backend))
+        using var engine = new Engine(new EngineOptions { FixedStep = 1f / 60f, LogToConsole = false }, backend);
+        engine.InputSource = input;
+        var save = new SaveManager.Data { tutorialpart1Completed = true, tutorialCompleted = true, energy = 5, energyMaxCount = 5, urgentQuestNum = -1 };
+        engine.Preferences.SetString("save", SaveManager.ToJson(save));
+        ContentScenes.RegisterAll(engine);
+        engine.Scenes.Load("Main");
+        for (var i = 0; i < 60; i++) engine.Step();
+        var mainRss = Rss();
+        GameManager.instance!.LoadNewLevel(Busiest);
+        var entry = new List<double>();
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < 900 && !(GameControllerScript.instance is not null && GameManager.instance.FadeObject is not { Owner.ActiveSelf: true }); i++)
         {
-            engine.InputSource = input;
-            var save = new SaveManager.Data { tutorialpart1Completed = true, tutorialCompleted = true, energy = 5, energyMaxCount = 5, urgentQuestNum = -1 };
-            engine.Preferences.SetString("save", SaveManager.ToJson(save));
-            ContentScenes.RegisterAll(engine);
-            engine.Scenes.Load("Main");
-            for (var i = 0; i < 2; i++) engine.Step();
-            GameManager.instance!.LoadNewLevel(Busiest);
-            for (var i = 0; i < 600 && !(GameControllerScript.instance is not null && GameManager.instance.FadeObject is not { Owner.ActiveSelf: true }); i++) engine.Step();
-            for (var i = 0; i < Warmup; i++) engine.Step();
-            Console.WriteLine($"{Busiest} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {engine.Sprites.Count} sprites, {engine.Physics.Count} colliders");
-
-            var idle = Measure(engine, null);
-            var cam = engine.MainCamera!;
-            var targets = engine.FindAll<InteractableObjects>()
-                .Where(t => t is not Cat && t is not Paws && !t.Owner.Name.EndsWith("Door", StringComparison.Ordinal) && t.Owner.ActiveInHierarchy)
-                .Select(t => t.Owner).ToList();
-            var taps = Measure(engine, f =>
-            {
-                if (f % 6 != 0) return;
-                var onProp = (f / 6) % 2 == 0 && targets.Count > 0;
-                var world = onProp ? LanternCats.Platform.Testing.Harness.CentreOf(targets[(f / 12) % targets.Count]) : cam.Owner.Position2 + new Vector2(((f / 12) % 7 - 3) * 1.1f, 1.5f);
-                var screen = cam.WorldToScreen(world);
-                input.Press(screen);
-                input.NextFrame();
-                input.Release(screen);
-            });
-            var plain = RenderBench.MeasurePlain(root);
-            var empty = MeasureEmpty();
-            Report("idle", idle, plain.mean, empty);
-            Report("10 taps a second", taps, plain.mean, empty);
-            Console.WriteLine($"  plain raylib floor (render bench scene): mean {plain.mean:0.000} ms ({1000 / plain.mean:0} fps); empty frame {empty:0.000} ms ({1000 / empty:0} fps)");
+            var t0 = clock.Elapsed.TotalMilliseconds;
+            engine.Step();
+            entry.Add(clock.Elapsed.TotalMilliseconds - t0);
         }
+        var worst = entry.OrderDescending().Take(3).ToArray();
+        Console.WriteLine($"  entering the stage: {entry.Count} frames, worst {string.Join(" / ", worst.Select(t => t.ToString("0")))} ms, {entry.Count(t => t > 100)} over 100 ms (goal 0)");
+        for (var i = 0; i < Warmup; i++) engine.Step();
+        var stageRss = Rss();
+        Console.WriteLine($"{Busiest} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {engine.Sprites.Count} sprites, {engine.Physics.Count} colliders; load average {StartupBench.LoadAverage()}");
+
+        var cam = engine.MainCamera!;
+        var home = cam.Owner.LocalPosition;
+        var homeSize = cam.OrthographicSize;
+        var quads = StageQuads(engine, root, out var textures);
+        Phase(engine, cam, quads, "idle with the interface", null);
+        // the floor draws the stage's layers only, so the phases compare them alone
+        var canvases = engine.FindAll<LanternCats.Platform.UI.Canvas>().Where(c => c.Owner.ActiveSelf).Select(c => c.Owner).ToList();
+        foreach (var c in canvases) c.SetActive(false);
+        Phase(engine, cam, quads, "idle", null);
+        Phase(engine, cam, quads, "pan", f =>
+        {
+            // a slow sweep left and right across the street, as a player scanning it
+            var x = MathF.Sin(f / (float)Frames * MathF.Tau) * 8f;
+            cam.Owner.LocalPosition = home + new Vector3(x, 0, 0);
+        });
+        cam.Owner.LocalPosition = home;
+        Phase(engine, cam, quads, "zoom", f =>
+        {
+            var t = (1 - MathF.Cos(f / (float)Frames * MathF.Tau)) / 2;
+            cam.OrthographicSize = homeSize * (1 - 0.5f * t);
+        });
+        cam.OrthographicSize = homeSize;
+        foreach (var c in canvases) c.SetActive(true);
+        foreach (var t in textures) Raylib.UnloadTexture(t);
+
+        GameManager.instance.HeadToMainPage();
+        for (var i = 0; i < 300; i++) engine.Step();
+        GC.Collect();
+        for (var i = 0; i < 30; i++) engine.Step();
+        var backRss = Rss();
+        Console.WriteLine($"  resident memory: main page {mainRss:0} MiB, in the stage {stageRss:0} MiB, back on the main page {backRss:0} MiB (ratio {backRss / mainRss:0.00}, goal <= 1.15)");
     }
 
-    private static void Report(string label, (double mean, double p99) t, double plain, double empty) =>
-        Console.WriteLine($"  {label,-18} mean {t.mean:0.000} ms ({1000 / t.mean:0} fps), p99 {t.p99:0.000} ms; ratio to the plain floor {t.mean / plain:0.00}, to an empty frame {t.mean / empty:0.00} (goal >= 60 fps)");
+    private static void Phase(Engine engine, Camera cam, Quad[] quads, string name, Action<int>? move)
+    {
+        var path = new (Vector3 pos, float size)[Frames];
+        var ours = new double[Frames];
+        var sw = Stopwatch.StartNew();
+        GC.Collect();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var f = 0; f < Frames; f++)
+        {
+            move?.Invoke(f);
+            var t0 = sw.Elapsed.TotalMilliseconds;
+            engine.Step();
+            ours[f] = sw.Elapsed.TotalMilliseconds - t0;
+            path[f] = (cam.Owner.Position, cam.OrthographicSize);
+        }
+        var alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
+        var floor = Floor(quads, path);
+        var o = Stats(ours);
+        var p = Stats(floor);
+        Console.WriteLine($"  {name,-24} ours mean {o.mean:0.000} ms ({1000 / o.mean:0} fps), p99 {o.p99:0.000}; floor mean {p.mean:0.000} ms, p99 {p.p99:0.000}; ratio {o.mean / p.mean:0.00} (goal <= 1.0); {alloc:0} B/frame");
+    }
 
-    private static (double mean, double p99) Measure(Engine engine, Action<int>? perFrame)
+    /// <summary>Every stage sprite as a plain quad, in our draw order (a careful program sorts its layers once).</summary>
+    private static Quad[] StageQuads(Engine engine, string root, out List<Texture2D> textures)
+    {
+        var byPath = new Dictionary<string, Texture2D>();
+        var list = new List<(int order, float depth, Quad q)>();
+        foreach (var s in engine.Sprites)
+        {
+            if (s.Picture is not { } pic || !s.IsActiveAndEnabled || s.Color.A <= 0) continue;
+            if (!byPath.TryGetValue(pic.Path, out var tex))
+            {
+                tex = Raylib.LoadTexture(Path.Combine(root, pic.Path));
+                Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+                byPath[pic.Path] = tex;
+            }
+            var size = s.WorldSize;
+            var pos = s.Owner.Position;
+            var min = new Vector2(pos.X - s.Pivot.X * size.X, pos.Y - s.Pivot.Y * size.Y);
+            var src = pic.Region is { } r ? new Rectangle(r.X, r.Y, r.Width, r.Height) : new Rectangle(0, 0, tex.Width, tex.Height);
+            if (s.FlipX) src.Width = -src.Width;
+            var c = s.Color;
+            list.Add((s.SortingOrder, pos.Z, new Quad(tex, src, min, min + size, new Raylib_cs.Color((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255)))));
+        }
+        textures = [.. byPath.Values];
+        return [.. list.OrderBy(e => e.order).ThenByDescending(e => e.depth).ThenBy(e => e.q.Texture.Id).Select(e => e.q)];
+    }
+
+    private static double[] Floor(Quad[] quads, (Vector3 pos, float size)[] path)
     {
         var times = new double[Frames];
         var sw = Stopwatch.StartNew();
-        for (var i = 0; i < Frames; i++)
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        var bg = new Raylib_cs.Color(26, 20, 26, 255);
+        for (var f = -Warmup / 4; f < Frames; f++)
         {
+            var (pos, size) = path[Math.Max(f, 0)];
+            var ppu = h / (2 * size);
+            var halfW = w / (2 * ppu);
             var t0 = sw.Elapsed.TotalMilliseconds;
-            perFrame?.Invoke(i);
-            engine.Step();
-            times[i] = sw.Elapsed.TotalMilliseconds - t0;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(bg);
+            foreach (var q in quads)
+            {
+                if (q.Min.X > pos.X + halfW || q.Max.X < pos.X - halfW || q.Min.Y > pos.Y + size || q.Max.Y < pos.Y - size) continue;
+                var left = MathF.Round(w / 2f + (q.Min.X - pos.X) * ppu);
+                var right = MathF.Round(w / 2f + (q.Max.X - pos.X) * ppu);
+                var top = MathF.Round(h / 2f - (q.Max.Y - pos.Y) * ppu);
+                var bottom = MathF.Round(h / 2f - (q.Min.Y - pos.Y) * ppu);
+                Raylib.DrawTexturePro(q.Texture, q.Source, new Rectangle(left, top, right - left, bottom - top), Vector2.Zero, 0, q.Tint);
+            }
+            Raylib.EndDrawing();
+            if (f >= 0) times[f] = sw.Elapsed.TotalMilliseconds - t0;
         }
-        Array.Sort(times);
-        return (times.Average(), times[(int)(Frames * 0.99)]);
+        return times;
     }
 
-    private static double MeasureEmpty()
+    private static (double mean, double p99) Stats(double[] t)
     {
-        var sw = Stopwatch.StartNew();
-        for (var f = -Warmup; f < Frames; f++)
-        {
-            if (f == 0) sw.Restart();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.DarkGray);
-            Raylib.EndDrawing();
-        }
-        return sw.Elapsed.TotalMilliseconds / Frames;
+        var s = t.Order().ToArray();
+        return (s.Average(), s[(int)(s.Length * 0.99)]);
+    }
+
+    /// <summary>Resident memory of this process in MiB.</summary>
+    internal static double Rss()
+    {
+        using var p = Process.GetCurrentProcess();
+        p.Refresh();
+        return p.WorkingSet64 / (1024.0 * 1024.0);
     }
 }

@@ -78,6 +78,7 @@ public static class MainScene
         var fade = Ui.Stretched(fadeCanvas.Owner, "Fade");
         gm.FadeObject = fade.Add(new Image { Color = new Color(0, 0, 0, 0) });
         fade.SetActive(false);
+        LoadingCard.Build(ui, fadeCanvas.Owner, gm);
 
         gmObject.Add(new PageBackKey { settingsPanel = settings, missionPanel = mission });
     }

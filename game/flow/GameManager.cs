@@ -155,7 +155,18 @@ public partial class GameManager : Component
             yield return null;
         }
         action?.Invoke();
-        yield return new WaitSeconds(0.5f);
+        // hold the black screen at least half a second, and on until the new scene's pictures are
+        // in; past the half second a loading card shows their progress
+        var held = 0.0;
+        var loading = Engine.GetService<IPictureLoading>();
+        var doneAtStart = loading?.Completed ?? 0;
+        while (held < 0.5 || (loading is { Pending: > 0 } && held < MaxPictureWait))
+        {
+            yield return null;
+            held += Engine.Time.DeltaTime;
+            if (held >= 0.5 && loading is { Pending: > 0 } l) ShowLoading((float)(l.Completed - doneAtStart) / Math.Max(1, l.Completed - doneAtStart + l.Pending));
+        }
+        ShowLoading(null);
         _timer = 0;
         while (_timer < 1)
         {
@@ -164,6 +175,22 @@ public partial class GameManager : Component
             yield return null;
         }
         FadeObject?.Owner.SetActive(false);
+    }
+
+    private const double MaxPictureWait = 20;
+
+    /// <summary>The card over the black screen while a scene's pictures load; null hides it.</summary>
+    public SceneObject? LoadingCard;
+
+    public Platform.UI.RectTransform? LoadingFill;
+
+    private void ShowLoading(float? progress)
+    {
+        if (LoadingCard is not { } card) return;
+        card.SetActive(progress is not null);
+        if (progress is not { } p) return;
+        card.SetAsLastSibling();
+        if (LoadingFill is { } fill) fill.AnchorMax = new System.Numerics.Vector2(Math.Clamp(p, 0.02f, 1f), 1);
     }
 
     private void SetFade(float alpha)

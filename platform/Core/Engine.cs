@@ -92,6 +92,9 @@ public sealed class Engine : IDisposable
 
     public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
 
+    /// <summary>Changes whenever a sprite joins or leaves <see cref="Sprites"/>, so a drawer can keep its own order between frames.</summary>
+    public int SpritesVersion { get; private set; }
+
     internal List<Animator> Animators => _animators;
 
     public bool QuitRequested => _quit || Backend.CloseRequested;
@@ -191,7 +194,7 @@ public sealed class Engine : IDisposable
         switch (c)
         {
             case Collider2D col: Physics.Add(col); break;
-            case SpriteRenderer sr: sr.RenderIndex = _sprites.Count; _sprites.Add(sr); break;
+            case SpriteRenderer sr: sr.RenderIndex = _sprites.Count; _sprites.Add(sr); SpritesVersion++; break;
         }
         c.OnRegistered();
     }
@@ -211,6 +214,7 @@ public sealed class Engine : IDisposable
                     _sprites.RemoveAt(_sprites.Count - 1);
                 }
                 sr.RenderIndex = -1;
+                SpritesVersion++;
                 break;
         }
         c.OnUnregistered();

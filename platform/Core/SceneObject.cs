@@ -127,13 +127,18 @@ public sealed class SceneObject
         _worldDirty = false;
     }
 
+    // Objects with no collider never touch the collision grid; colliders that move leave it for
+    // the physics' short list of moved ones (see Physics2D).
     private void MarkWorldDirty()
     {
-        if (_worldDirty) { Engine?.Physics.MarkMoved(); return; }
+        if (ColliderCount > 0) Engine?.Physics.ObjectMoved(this);
+        if (_worldDirty) return;
         _worldDirty = true;
-        Engine?.Physics.MarkMoved();
         foreach (var c in _children) c.MarkWorldDirty();
     }
+
+    /// <summary>Colliders registered on this object.</summary>
+    internal int ColliderCount;
 
     // ---- hierarchy ----
 

@@ -6,9 +6,25 @@ namespace LanternCats.Platform;
 public abstract class Collider2D : Component
 {
     /// <summary>Offset of the shape from the object's position, in local units.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => _offset;
+        set { _offset = value; ShapeChanged(); }
+    }
+
+    private Vector2 _offset;
+
+    /// <summary>A new size or offset: queries must not go on finding the old shape.</summary>
+    protected void ShapeChanged()
+    {
+        if (IsAlive) Engine.Physics.MarkMoved();
+    }
 
     internal int PhysicsIndex = -1;
+
+    // queued to change cells after its object moved; its slot in the grid
+    internal bool Queued;
+    internal int GridIndex = -1;
 
     /// <summary>World z of the object: lower is nearer the camera.</summary>
     public float Depth => Owner.Position.Z;
@@ -43,7 +59,13 @@ public abstract class Collider2D : Component
 public sealed class BoxCollider2D : Collider2D
 {
     /// <summary>Width and height in local units.</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Size
+    {
+        get => _size;
+        set { _size = value; ShapeChanged(); }
+    }
+
+    private Vector2 _size = Vector2.One;
 
     public override Bounds2D Bounds => Bounds2D.FromCenter(WorldCenter, Size * WorldScale2);
 
@@ -60,7 +82,13 @@ public sealed class BoxCollider2D : Collider2D
 
 public sealed class CircleCollider2D : Collider2D
 {
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => _radius;
+        set { _radius = value; ShapeChanged(); }
+    }
+
+    private float _radius = 0.5f;
 
     private float WorldRadius { get { var s = WorldScale2; return Radius * MathF.Max(s.X, s.Y); } }
 
@@ -86,7 +114,7 @@ public sealed class PolygonCollider2D : Collider2D
     public Vector2[] Points
     {
         get => _points;
-        set { _points = value; if (IsAlive) Engine.Physics.MarkMoved(); }
+        set { _points = value; ShapeChanged(); }
     }
 
     private Vector2 ToWorld(Vector2 local)

@@ -15,6 +15,9 @@ public sealed class SceneManager
 
     public IEnumerable<string> RegisteredNames => _registry.Keys;
 
+    /// <summary>Counts the scenes unloaded so far, so a backend can free what they alone used.</summary>
+    public int UnloadCount { get; private set; }
+
     /// <summary>Registers a scene; the builder adds the scene's root objects.</summary>
     public void Register(string name, Action<Scene> build) => _registry[name] = build;
 
@@ -76,6 +79,7 @@ public sealed class SceneManager
     {
         if (!_loaded.Remove(scene)) return;
         scene.IsLoaded = false;
+        UnloadCount++;
         foreach (var r in scene.Roots.ToArray()) _engine.Destroy(r);
         _engine.Lifecycle.MarkStructureChanged();
     }

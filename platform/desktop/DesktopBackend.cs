@@ -24,6 +24,9 @@ public sealed class WindowOptions
 
     /// <summary>The default font file, relative to the content root.</summary>
     public string DefaultFont { get; init; } = "fonts/Nunito-Bold.ttf";
+
+    /// <summary>Read pictures on a background thread (off for fixed-step runs, whose frames must repeat exactly).</summary>
+    public bool BackgroundPictures { get; init; }
 }
 
 /// <summary>
@@ -46,6 +49,7 @@ public sealed class DesktopBackend : IBackend
     private string? _screenshot;
     private bool _attached;
     private UiRect _area;
+    private int _unloads;
 
     /// <summary>Opens the window. Check <see cref="DisplayProbe.HasDisplay"/> first: without a display raylib ends the process.</summary>
     public DesktopBackend(WindowOptions options, Log log)
@@ -62,7 +66,7 @@ public sealed class DesktopBackend : IBackend
         _windowedWidth = options.Width;
         _windowedHeight = options.Height;
         WindowIcon.Apply();
-        _textures = new TextureCache(options.ContentRoot, log);
+        _textures = new TextureCache(options.ContentRoot, log) { Background = options.BackgroundPictures };
         _fonts = new FontCache(options.DefaultFont, _textures.Resolve, log);
         _audio = new RaylibAudioDevice(_textures.Resolve, log);
         _sprites = new SpriteBatcher(_textures);
@@ -94,6 +98,7 @@ public sealed class DesktopBackend : IBackend
             _attached = true;
             engine.SetService<ITextMeasurer>(_fonts);
             engine.SetService<IAudioDevice>(_audio);
+            engine.SetService<IPictureLoading>(_textures);
             engine.LateSystems.Add(_ => _audio.Update());
         }
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
@@ -171,11 +176,28 @@ public sealed class DesktopBackend : IBackend
     public void Render(Engine engine)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         var wh = Raylib.GetScreenHeight();
         var cam = engine.MainCamera;
-        var bg = cam?.Background ?? new Color(0.1f, 0.08f, 0.1f);
-        Raylib.DrawRectangle((int)_area.X, (int)(wh - _area.Y - _area.Height), (int)_area.Width, (int)_area.Height, bg.ToRl());
+        // uploads take what is left of a 60 fps frame's budget, so loading never stalls a frame
+        if (_textures.Pending > 0) _textures.Pump(8);
+        if (engine.Scenes.UnloadCount != _unloads)
+        {
+            _unloads = engine.Scenes.UnloadCount;
+            var released = _sprites.ReleaseUnused(engine);
+            if (released > 0)
+            {
+                NativeMemory.Trim();
+                _log.Info($"released {released} pictures no longer drawn");
+            }
+        }
+        var bg = (cam?.Background ?? new Color(0.1f, 0.08f, 0.1f)).ToRl();
+        // a clear is far cheaper than a filled window-sized quad; the black bars need the quad
+        if (_area.X <= 0 && _area.Y <= 0 && _area.Width >= Raylib.GetScreenWidth() && _area.Height >= wh) Raylib.ClearBackground(bg);
+        else
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.DrawRectangle((int)_area.X, (int)(wh - _area.Y - _area.Height), (int)_area.Width, (int)_area.Height, bg);
+        }
         var scissor = new Rectangle(_area.X, wh - _area.Y - _area.Height, _area.Width, _area.Height);
         Raylib.BeginScissorMode((int)scissor.X, (int)scissor.Y, (int)scissor.Width, (int)scissor.Height);
         if (cam is not null) _sprites.Draw(engine, cam, _area, wh);
@@ -183,6 +205,7 @@ public sealed class DesktopBackend : IBackend
         if (ui is not null) _ui.Draw(ui.BuildDrawList(), _area, wh);
         Raylib.EndScissorMode();
         Raylib.EndDrawing();
+        _audio.Open();
         if (_screenshot is { } path)
         {
             _screenshot = null;

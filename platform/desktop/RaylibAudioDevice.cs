@@ -6,13 +6,15 @@ namespace LanternCats.Platform.Desktop;
 /// <summary>
 /// Sound through raylib. A one-shot plays on an alias of the clip's loaded sound, so the same
 /// effect can overlap itself; a looping voice streams the file. Without a sound card the device
-/// says so once in the log and plays nothing.
+/// says so once in the log and plays nothing. Opening the device takes tens of milliseconds, so
+/// it opens on first use or once the first frame is on screen, whichever comes first.
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     private readonly Func<string, string> _resolve;
     private readonly Log _log;
-    private readonly bool _ready;
+    private bool _ready;
+    private bool _opened;
     private readonly Dictionary<string, Sound> _sounds = [];
     private readonly Dictionary<int, Sound> _oneShots = [];
     private readonly Dictionary<int, Music> _loops = [];
@@ -24,15 +26,23 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         _resolve = resolve;
         _log = log;
-        Raylib.InitAudioDevice();
-        _ready = Raylib.IsAudioDeviceReady();
-        if (!_ready) log.Info("no audio device: sound is off");
     }
 
-    public bool Ready => _ready;
+    /// <summary>Opens the sound card if it is not open yet.</summary>
+    public void Open()
+    {
+        if (_opened) return;
+        _opened = true;
+        Raylib.InitAudioDevice();
+        _ready = Raylib.IsAudioDeviceReady();
+        if (!_ready) _log.Info("no audio device: sound is off");
+    }
+
+    public bool Ready { get { Open(); return _ready; } }
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
+        Open();
         if (!_ready) return _silent.Play(clip, volume, loop);
         var file = _resolve(clip.Path);
         if (!File.Exists(file))
@@ -94,7 +104,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Dispose()
     {
-        if (!_ready) return;
+        if (!_opened || !_ready) return;
         foreach (var v in _oneShots.Keys.ToArray()) Stop(v);
         foreach (var v in _loops.Keys.ToArray()) Stop(v);
         foreach (var s in _sounds.Values) Raylib.UnloadSound(s);

@@ -1,37 +1,140 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace LanternCats.Platform.Desktop;
 
 /// <summary>
-/// Loads each picture file once, with mipmaps and trilinear filtering (pictures are often drawn
-/// smaller than their size) and clamped edges, so neighbouring tiles show no seams.
+/// Loads each picture file once with bilinear filtering and clamped edges, so neighbouring tiles
+/// show no seams. Mipmaps cost most of the load time through GL and almost every picture is
+/// drawn at half its size or more, so they are built only for a picture the first time it is
+/// drawn smaller than that, and it then filters trilinearly.
+/// World pictures that no sprite uses any more (a stage that was left) can be released.
 /// A missing file is logged once and draws nothing.
+/// When <see cref="Background"/> is on, a picture asked for the first time is decoded on a pool
+/// thread and uploaded by <see cref="Pump"/> on the drawing thread within a time budget, so no
+/// frame stalls on a stage's large tiles; until then it draws nothing. Fixed-step runs (tests,
+/// replays) keep reading pictures at once so every frame is the same from run to run.
 /// </summary>
-internal sealed class TextureCache(string contentRoot, Log log) : IDisposable
+internal sealed class TextureCache(string contentRoot, Log log) : IDisposable, IPictureLoading
 {
     private readonly Dictionary<string, Texture2D> _textures = [];
+    private readonly HashSet<string> _mipmapped = [];
+    private readonly HashSet<string> _inFlight = [];
+    private readonly ConcurrentQueue<(string Path, Image Image)> _decoded = new();
+
+    /// <summary>Decode pictures on a pool thread instead of in the frame that first draws them.</summary>
+    public bool Background { get; set; }
+
+    public int Pending => _inFlight.Count;
+
+    public int Completed { get; private set; }
 
     public string Resolve(string path) => Path.IsPathRooted(path) ? path : Path.Combine(contentRoot, path);
+
+    public int Count => _textures.Count;
+
+    /// <summary>Bytes of texture memory held, counting mipmaps (for the benchmarks).</summary>
+    public long Bytes
+    {
+        get
+        {
+            long total = 0;
+            foreach (var (path, t) in _textures)
+                if (t.Id != 0) total += (long)t.Width * t.Height * 4 * (_mipmapped.Contains(path) ? 4 : 3) / 3;
+            return total;
+        }
+    }
 
     public bool TryGet(Picture p, out Texture2D texture)
     {
         if (_textures.TryGetValue(p.Path, out texture)) return texture.Id != 0;
         var file = Resolve(p.Path);
+        if (Background)
+        {
+            if (_inFlight.Add(p.Path))
+            {
+                var path = p.Path;
+                ThreadPool.QueueUserWorkItem(_ =>
+                {
+                    var img = File.Exists(file) ? Raylib.LoadImage(file) : default;
+                    _decoded.Enqueue((path, img));
+                });
+            }
+            return false;
+        }
         texture = File.Exists(file) ? Raylib.LoadTexture(file) : default;
+        Keep(p.Path, texture);
+        return texture.Id != 0;
+    }
+
+    private void Keep(string path, Texture2D texture)
+    {
         if (texture.Id != 0)
         {
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         }
-        else log.Warning($"picture not found: {p.Path}");
+        else log.Warning($"picture not found: {path}");
+        _textures[path] = texture;
+        Completed++;
+    }
+
+    /// <summary>Uploads decoded pictures until <paramref name="budgetMs"/> has passed (at least one a call).</summary>
+    public void Pump(double budgetMs)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (_decoded.TryDequeue(out var d))
+        {
+            var tex = default(Texture2D);
+            unsafe
+            {
+                if (d.Image.Data != null)
+                {
+                    tex = Raylib.LoadTextureFromImage(d.Image);
+                    Raylib.UnloadImage(d.Image);
+                }
+            }
+            _inFlight.Remove(d.Path);
+            Keep(d.Path, tex);
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs) break;
+        }
+    }
+
+    /// <summary>Builds the picture's mipmaps if it has none yet; <paramref name="texture"/> is updated.</summary>
+    public void EnsureMipmaps(Picture p, ref Texture2D texture)
+    {
+        if (texture.Mipmaps > 1 || texture.Id == 0) return;
+        if (_textures.TryGetValue(p.Path, out var held) && held.Mipmaps > 1) { texture = held; return; }
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         _textures[p.Path] = texture;
-        return texture.Id != 0;
+        _mipmapped.Add(p.Path);
+    }
+
+    /// <summary>Unloads every texture in <paramref name="candidates"/> that is not in <paramref name="keep"/>; returns how many.</summary>
+    public int Release(IEnumerable<string> candidates, IReadOnlySet<string> keep)
+    {
+        var n = 0;
+        foreach (var path in candidates)
+        {
+            if (keep.Contains(path) || !_textures.Remove(path, out var t)) continue;
+            _mipmapped.Remove(path);
+            if (t.Id != 0) Raylib.UnloadTexture(t);
+            n++;
+        }
+        return n;
     }
 
     public void Dispose()
     {
+        while (_inFlight.Count > 0 && _decoded.TryDequeue(out var d))
+        {
+            unsafe { if (d.Image.Data != null) Raylib.UnloadImage(d.Image); }
+            _inFlight.Remove(d.Path);
+        }
         foreach (var t in _textures.Values) if (t.Id != 0) Raylib.UnloadTexture(t);
         _textures.Clear();
+        _mipmapped.Clear();
     }
 }

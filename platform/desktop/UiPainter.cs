@@ -39,6 +39,7 @@ internal sealed class UiPainter(TextureCache textures, FontCache fonts)
                 if (it.Kind == ImageKind.Sliced && !it.Borders.IsZero) DrawSliced(tex, src, dest, it.Borders, it.BorderScale, color);
                 else
                 {
+                    if (dest.Width < src.Width * 0.5f || dest.Height < src.Height * 0.5f) textures.EnsureMipmaps(pic, ref tex);
                     if (it.FlipX) src.Width = -src.Width;
                     Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0, color);
                 }
@@ -62,10 +63,10 @@ internal sealed class UiPainter(TextureCache textures, FontCache fonts)
         var fx = l + rr > dest.Width && l + rr > 0 ? dest.Width / (l + rr) : 1;
         var fy = t + bo > dest.Height && t + bo > 0 ? dest.Height / (t + bo) : 1;
         l *= fx; rr *= fx; t *= fy; bo *= fy;
-        float[] sx = [src.X, src.X + b.Left, src.X + src.Width - b.Right, src.X + src.Width];
-        float[] sy = [src.Y, src.Y + b.Top, src.Y + src.Height - b.Bottom, src.Y + src.Height];
-        float[] dx = [dest.X, MathF.Round(dest.X + l), MathF.Round(dest.X + dest.Width - rr), dest.X + dest.Width];
-        float[] dy = [dest.Y, MathF.Round(dest.Y + t), MathF.Round(dest.Y + dest.Height - bo), dest.Y + dest.Height];
+        Span<float> sx = [src.X, src.X + b.Left, src.X + src.Width - b.Right, src.X + src.Width];
+        Span<float> sy = [src.Y, src.Y + b.Top, src.Y + src.Height - b.Bottom, src.Y + src.Height];
+        Span<float> dx = [dest.X, MathF.Round(dest.X + l), MathF.Round(dest.X + dest.Width - rr), dest.X + dest.Width];
+        Span<float> dy = [dest.Y, MathF.Round(dest.Y + t), MathF.Round(dest.Y + dest.Height - bo), dest.Y + dest.Height];
         for (var row = 0; row < 3; row++)
             for (var col = 0; col < 3; col++)
             {

@@ -72,6 +72,45 @@ public class QueryTests
         Assert.Single(hits);
     }
 
+    [Theory]
+    [InlineData(3)]     // a few movers stay in the moved list
+    [InlineData(200)]   // many movers rebuild the grid
+    public void MovingCollidersAreFoundWhereTheyAreAndMovingOthersNeverRebuilds(int movers)
+    {
+        using var h = new Harness();
+        var boxes = new List<SceneObject>();
+        SceneObject parent = null!, plain = null!;
+        h.LoadScene("S", s =>
+        {
+            for (var i = 0; i < 400; i++) boxes.Add(Box(s, "B" + i, new Vector3(i % 20 * 2, i / 20 * 2, 0), new Vector2(1, 1)));
+            plain = s.AddRoot("Camera-like");
+            parent = s.AddRoot("Parent");
+            parent.LocalPosition = new Vector3(-20, -20, 0);
+            var child = parent.Add(new SceneObject("Child"));
+            child.Add(new BoxCollider2D { Size = new Vector2(1, 1) });
+        });
+        var ph = h.Engine.Physics;
+        Assert.NotNull(ph.OverlapPoint(Vector2.Zero));
+        var rebuilds = ph.Rebuilds;
+        for (var f = 0; f < 50; f++) plain.LocalPosition = new Vector3(f, f, 0);
+        Assert.NotNull(ph.OverlapPoint(new Vector2(2, 2)));
+        Assert.Equal(rebuilds, ph.Rebuilds);
+
+        for (var i = 0; i < movers; i++) boxes[i].LocalPosition += new Vector3(100, 0, 0);
+        Assert.Null(ph.OverlapPoint(Vector2.Zero));
+        Assert.Equal(boxes[0], ph.OverlapPoint(new Vector2(100, 0))!.Owner);
+        Assert.Equal(boxes[movers], ph.OverlapPoint(new Vector2(movers % 20 * 2, movers / 20 * 2))!.Owner);
+
+        // a collider moved through its parent, then its shape changed
+        parent.LocalPosition = new Vector3(-50, -50, 0);
+        Assert.Equal("Child", ph.OverlapPoint(new Vector2(-50.4f, -50.4f))!.Owner.Name);
+        parent.GetComponentInChildren<BoxCollider2D>()!.Size = new Vector2(4, 4);
+        Assert.Equal("Child", ph.OverlapPoint(new Vector2(-51.8f, -50))!.Owner.Name);
+        var hits = new List<Collider2D>();
+        ph.RaycastAll(new Vector2(100, 0), hits);
+        Assert.Single(hits);
+    }
+
     [Fact]
     public void ABoxKnowsItsWorldBounds()
     {
