@@ -29,6 +29,14 @@ public static class StoryScene
         "art/story/Story_4.png",
     ];
 
+    /// <summary>Shows its target when its own object becomes active (the skip button, with the second panel).</summary>
+    private sealed class ShowWhileActive : Component
+    {
+        public SceneObject? target;
+
+        protected override void OnEnabled() => target?.SetActive(true);
+    }
+
     public static void Register(Engine engine) => engine.Scenes.Register(Name, Build);
 
     public static void Build(Scene scene)
@@ -68,5 +76,12 @@ public static class StoryScene
         }
         var last = boxes[^1];
         last._action = [story.Tutorial1, last.SetActiveFalse, story.LoadNextStage];
+
+        // From the second panel on the player may skip the rest; the first one is always read.
+        var skip = Ui.Button(canvas, "SkipButton", CatalogueFiles.Texts().TryGetValue("story.skip", out var word) ? word.Get() : "Skip",
+            Ui.TopRight, new Vector2(-40, -40), new Vector2(220, 90), new Color(0.1f, 0.06f, 0.05f, 0.7f), new Color(1f, 0.93f, 0.78f), null, null, 40);
+        skip.OnClick.Add(() => { skip.Owner.SetActive(false); story.Skip(); });
+        skip.Owner.SetActive(false);
+        panels[1].Add(new ShowWhileActive { target = skip.Owner });
     }
 }

@@ -17,9 +17,25 @@ public class StoryController : Component
         if (GameManager.instance is { } gm) gm.currentScene = Owner.SceneName;
     }
 
-    public void LoadNextStage() => GameManager.instance?.LoadNewLevel(FirstStage);
+    private bool _leaving;
+
+    public void LoadNextStage()
+    {
+        // the last box and the skip button both lead on; the first stage loads once
+        if (_leaving) return;
+        _leaving = true;
+        GameManager.instance?.LoadNewLevel(FirstStage);
+    }
 
     public void Tutorial0() => Engine.Analytics.CustomEvent("v2Tutorial_0");
 
     public void Tutorial1() => Engine.Analytics.CustomEvent("v2Tutorial_1");
+
+    /// <summary>Leaves the story at once, as reading its last box does: it counts as seen.</summary>
+    public void Skip()
+    {
+        if (_leaving) return;
+        Tutorial1();
+        LoadNextStage();
+    }
 }

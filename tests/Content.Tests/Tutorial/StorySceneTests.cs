@@ -55,4 +55,24 @@ public class StorySceneTests
         Assert.Contains("carrot tokens", all);
         Assert.DoesNotContain(f.H.Log.Lines, l => l.Contains("not found"));
     }
+
+    [Fact]
+    public void AfterTheFirstPanelSkipLeavesForTheFirstStageAsTheEndWould()
+    {
+        using var f = new StoryFixture();
+        var scene = f.H.Engine.Scenes.Get("Story")!;
+        var skip = scene.Find("SkipButton")!;
+        f.H.Step(2);
+        Assert.False(skip.ActiveInHierarchy);
+        f.TapThrough(scene.Find("Box0")!.GetComponent<TutorialLog>()!);
+        f.H.Step();
+        Assert.True(skip.ActiveInHierarchy);
+        f.H.TapScreen(UiLayout.ScreenRectOf(skip).Center);
+        // a second press while the fade runs changes nothing
+        f.H.TapScreen(UiLayout.ScreenRectOf(skip).Center);
+        f.H.StepUntil(() => f.H.Engine.Scenes.IsLoaded("ChinaTown"), 200, "first stage");
+        Assert.False(f.H.Engine.Scenes.IsLoaded("Story"));
+        Assert.Equal("ChinaTown", f.Gm.currentScene);
+        Assert.Equal(1, f.H.Engine.Analytics.Names.Count(n => n == "v2Tutorial_1"));
+    }
 }
