@@ -7,7 +7,7 @@ namespace LanternCats.Content.Tutorial;
 /// <summary>
 /// Scene content of the world highlight: when one of its pointing states starts and the spot it
 /// points at lies outside the view, the camera glides there, so the player sees what the tutorial
-/// is talking about. A press of the pointer hands the camera back to the player at once.
+/// is talking about. A new press of the pointer hands the camera back to the player at once.
 /// </summary>
 public sealed class HighlightFocus : Component
 {
@@ -54,7 +54,9 @@ public sealed class HighlightFocus : Component
         var to = new Vector3(target.X, target.Y, from.Z);
         for (var t = 0f; t < glideSeconds; t += Engine.Time.DeltaTime)
         {
-            if (Engine.Input.PointerDown || Engine.Input.PointerHeld) yield break;
+            // only a new press takes the camera back: the tap that closed the box before this
+            // highlight may still be held, and ending the glide on it left the spot out of view
+            if (Engine.Input.PointerDown) yield break;
             var k = t / glideSeconds;
             k = k * k * (3 - 2 * k);
             cam.Owner.Position = Vector3.Lerp(from, to, k);
