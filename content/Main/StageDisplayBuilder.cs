@@ -64,6 +64,7 @@ internal static class StageDisplayBuilder
 
         BuildWinPanelParts(ui, gm, display);
         gm.notice = BuildNotice(ui, scene);
+        gm.hintPointer = BuildHintRing(scene);
 
         display._Select = Effect("FoundSparkle", "art/fx/Sparkle_", 8, 1.7f, 24, StageSounds.CatFound);
         display.ErrorEffect = Effect("MissPuff", "art/fx/MissPuff_", 6, 0.9f, 20, StageSounds.Miss);
@@ -127,6 +128,16 @@ internal static class StageDisplayBuilder
             resume.Owner.SetActive(false);
             gm.winImage.Add(new ResumeWhilePaused { resume = resume.Owner });
         }
+    }
+
+    private static HintPointer BuildHintRing(Scene scene)
+    {
+        var root = scene.AddRoot("HintRing");
+        var ring = root.AddChild("Ring");
+        ring.Add(new SpriteRenderer { Picture = Content.Tutorial.TutorialArt.HollowRing, Size = Vector2.One, SortingOrder = 900, Color = new Color(1f, 0.86f, 0.35f) });
+        var pointer = root.Add(new HintPointer { ring = ring });
+        root.SetActive(false);
+        return pointer;
     }
 
     // Above the fade, so a line said as the page changes is still read.

@@ -25,6 +25,9 @@ public partial class GameManager
     /// <summary>The win panel's line that says what the reward is and when it is paid.</summary>
     public Label? rewardCaption;
 
+    /// <summary>The ring a paid hint pulses over the hinted cat's area of the picture.</summary>
+    public HintPointer? hintPointer;
+
     /// <summary>The short line above every page (an advert closed early says what it would have given).</summary>
     public Notice? notice;
 

@@ -42,6 +42,9 @@ public partial class GameControllerScript : Component
 
     private bool _completedSent;
 
+    // The cat whose unlocked hint was shown: its area is pointed at once the hint panel closes.
+    private int _hintToPoint = -1;
+
     /// <summary>
     /// The stage takes no input and no stage time passes: paused by its own flag (an ended stage,
     /// a dialogue box, a dragged torch) or while any panel that stops the stage shows.
@@ -79,6 +82,8 @@ public partial class GameControllerScript : Component
     protected override void OnDestroyed()
     {
         if (ReferenceEquals(instance, this)) instance = null;
+        // the hint ring belongs to this picture
+        if (GameManager.instance is { hintPointer: { } ring } && ring) ring.Owner.SetActive(false);
     }
 
     protected override void OnFirstActive()
@@ -162,6 +167,7 @@ public partial class GameControllerScript : Component
             if (input.PointerDown || input.PointerHeld || input.PointerUp) _pressSpoiled = true;
             return;
         }
+        if (_hintToPoint >= 0) PointAtHint();
         HandlePointer(input);
         if (input.PointerUp) TapOnRelease(input);
         Manager.BoundaryChecker();
@@ -355,6 +361,7 @@ public partial class GameControllerScript : Component
             if (c.catNum != catNum) continue;
             if (c.adsPlayed)
             {
+                _hintToPoint = catNum;
                 gm.hintUnlockedObject?.SetActive(true);
                 if (gm.hintText is { } text) text.Text = c.hint.Get();
                 gm.hintLockedObject?.SetActive(false);
@@ -364,6 +371,20 @@ public partial class GameControllerScript : Component
                 gm.hintUnlockedObject?.SetActive(false);
                 gm.hintLockedObject?.SetActive(true);
             }
+        }
+    }
+
+    // The hint panel has closed over an unlocked hint: its sentence is read, now the area is shown.
+    private void PointAtHint()
+    {
+        var catNum = _hintToPoint;
+        _hintToPoint = -1;
+        if (Manager.hintPointer is not { } pointer) return;
+        foreach (var cat in Engine.FindAll<Cat>())
+        {
+            if (cat.catNum != catNum || !cat.Owner.ActiveInHierarchy || cat.Owner.SceneName != SceneName) continue;
+            pointer.Point(cat.Owner.Position2, catNum, zoomOutMin);
+            return;
         }
     }
 

@@ -288,4 +288,43 @@ public class StagePanelTests
         play.H.StepSeconds(3f);
         Assert.False(gm.notice.Owner.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void AUsedHintGlidesToTheCatsAreaAndPulsesARingThatDoesNotGiveAwayTheSpot()
+    {
+        using var play = new StagePlay(seed: s => s.hint = 1);
+        var gm = play.Gm;
+        var stage = play.Load(StageScenes.ChinaStreet);
+        var hinted = stage.purrkins[3].catNum;
+        var cat = play.H.Engine.FindAll<Cat>().Single(c => c.catNum == hinted).Owner.Position2;
+        var cam = play.H.Engine.MainCamera!;
+        cam.Owner.Position = new Vector3(cat.X > 0 ? -100 : 100, 0, -10);
+        gm.BoundaryChecker();
+        var far = Vector2.Distance(new Vector2(cam.Owner.Position.X, cam.Owner.Position.Y), cat);
+
+        play.Press(RowOf(play, 3));
+        play.Press(gm.hintLockedObject!.FindDeep("UseHint")!);
+        Assert.Equal(0, SaveManager.data.hint);
+        Assert.Equal(stage.purrkins[3].hint.Get(), gm.hintText!.Text);
+        // nothing moves while the sentence is read
+        play.H.StepSeconds(1f);
+        Assert.False(gm.hintPointer!.Owner.ActiveInHierarchy);
+        play.Press(gm.hintPopup!.FindDeep("Close")!);
+        play.H.StepSeconds(1.2f);
+
+        var ring = gm.hintPointer.Owner.Position2;
+        var radius = gm.hintPointer.ring!.LocalScale.X / 2;
+        Assert.True(gm.hintPointer.Owner.ActiveInHierarchy);
+        Assert.True(Vector2.Distance(ring, cat) < radius * 0.6f, "the cat lies well inside the ring");
+        Assert.True(Vector2.Distance(ring, cat) > radius * 0.3f, "the ring is not centred on the cat");
+        // at the closest zoom the ring still spans most of the view: an area, not the spot
+        Assert.True(2 * radius > 0.7f * 2 * stage.zoomOutMin, $"ring {2 * radius} across at the closest zoom {2 * stage.zoomOutMin}");
+        var view = new Vector2(cam.Owner.Position.X, cam.Owner.Position.Y);
+        Assert.True(Vector2.Distance(view, cat) < far / 3, "the camera went to the cat's area");
+        Assert.InRange(cam.WorldToScreen(cat).X, 0, play.H.Engine.Screen.Width);
+
+        play.H.StepSeconds(4f);
+        Assert.False(gm.hintPointer.Owner.ActiveInHierarchy);
+        Assert.False(stage.Stopped);
+    }
 }
