@@ -47,7 +47,7 @@ public static class TutorialScene
         var pawFound = Box("PawFound");
         var pawAfterHidden = Box("PawFoundAfterHiddenCatFound");
         var hint = Box("TeachHint");
-        var headHome = Box("HeadHome", DialogueBox.Place.Top); // the win panel's buttons stay in sight
+        var headHome = Box("HeadHome", DialogueBox.Place.Bottom); // under the win panel's title, reward and next-stage button, over the row where Home appears after it
 
         // ---- the studio ----
         var visitor = Box("VisitorObject");

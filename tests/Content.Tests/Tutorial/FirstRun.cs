@@ -217,7 +217,9 @@ internal sealed class FirstRun
     {
         var seen = new List<string>();
         Until(() => OpenBox() is not null, "the box that sends the player home");
-        seen.Add(ReadBox(OpenBox()!, "tutorial: head home"));
+        var homeBox = OpenBox()!;
+        BoxOverWinTitle = UiLayout.ScreenRectOf(homeBox.Owner.Find("Panel")!).Intersect(UiLayout.ScreenRectOf(Gm.winTitle!.Owner));
+        seen.Add(ReadBox(homeBox, "tutorial: head home"));
         Until(() => Gm.ZoomObjectMenu!.ActiveSelf, "the home highlight");
         Frames(40);
         Shot("home button highlighted, the rest locked");
@@ -243,4 +245,7 @@ internal sealed class FirstRun
     public UiRect HomeButton { get; private set; }
 
     public UiRect HomeFrame { get; private set; }
+
+    /// <summary>Where the box that sends the player home lay over the win panel's title (nowhere, when all is well).</summary>
+    public UiRect BoxOverWinTitle { get; private set; }
 }

@@ -104,6 +104,7 @@ public class FirstRunTests
 
                 var home = run.HeadHome();
                 Assert.Equal(["HeadHome", "MainPageTutorial"], home);
+                Assert.Equal(0, run.BoxOverWinTitle.Width * run.BoxOverWinTitle.Height);
                 // the frame and the lock's open window sit on the home button
                 Assert.InRange(System.Numerics.Vector2.Distance(run.HomeFrame.Center, run.HomeButton.Center), 0, 12);
                 var (centre, size) = TutorialScene.HomeWindow;
