@@ -327,4 +327,45 @@ public class StagePanelTests
         Assert.False(gm.hintPointer.Owner.ActiveInHierarchy);
         Assert.False(stage.Stopped);
     }
+
+    private static bool Touch(UiRect a, UiRect b, float gap = 8) =>
+        a.X - gap < b.Right && b.X - gap < a.Right && a.Y - gap < b.Top && b.Y - gap < a.Top;
+
+    // In a timed stage the pause, win and time-up panels keep their buttons inside the frame and
+    // clear of each other, the counters clear of the timer and of the panel's X.
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("win")]
+    [InlineData("time up")]
+    public void AResultPanelKeepsItsPartsApart(string panel)
+    {
+        using var play = TimedStage();
+        var gm = play.Gm;
+        var stage = play.Stage;
+        var layout = StageBuilder.ReadLayout(StageScenes.ChinaStreet);
+        if (panel == "pause") play.Press(gm.gameScene!.cancelIconObj!);
+        else if (panel == "win") foreach (var cat in play.H.Engine.FindAll<Cat>()) play.TapWhereDrawn(cat, layout);
+        else
+        {
+            stage.timeRemaining = 0.5f;
+            play.H.StepSeconds(1f);
+        }
+        play.H.StepSeconds(0.5f);
+        Assert.True(gm.winImage!.ActiveInHierarchy);
+        var frame = UiLayout.ScreenRectOf(gm.winImage.Find("Panel")!);
+        var inner = new UiRect(frame.X + 20, frame.Y + 20, frame.Width - 40, frame.Height - 40);
+        var buttons = gm.winImage.GetComponentsInChildren<Button>(includeInactive: false).Where(b => b.Owner.ActiveInHierarchy).Select(b => (b.Owner.Name, rect: UiLayout.ScreenRectOf(b.Owner))).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var (name, rect) in buttons)
+            Assert.True(rect.X >= inner.X && rect.Right <= inner.Right && rect.Y >= inner.Y && rect.Top <= inner.Top, $"{name} {rect} overhangs {inner}");
+        foreach (var (a, ra) in buttons)
+            foreach (var (b, rb) in buttons)
+                if (a != b) Assert.False(Touch(ra, rb, 0), $"{a} overlaps {b}");
+        var counters = new[] { gm.energyTab!, gm.carrotTokenTab!, gm.hintCount!.Owner.Parent! }.Where(c => c.ActiveInHierarchy).Select(UiLayout.ScreenRectOf).ToList();
+        Assert.NotEmpty(counters);
+        if (gm.gameScene!.timerObj!.ActiveInHierarchy)
+            foreach (var c in counters) Assert.False(Touch(c, UiLayout.ScreenRectOf(gm.gameScene.timerObj)), "a counter covers the timer");
+        if (gm.winImage.FindDeep("Close") is { ActiveInHierarchy: true } close)
+            foreach (var c in counters) Assert.False(Touch(c, UiLayout.ScreenRectOf(close)), "the X touches a counter");
+    }
 }
