@@ -16,6 +16,7 @@ public sealed class Options
     public string? Screenshot;
     public bool Help;
     public bool HiddenWindow;
+    public bool WholePictures;
     public string? Scene;
 
     public const string Usage = """
@@ -33,6 +34,7 @@ public sealed class Options
           --screenshot FILE   write the last frame to a PNG file
           --scene NAME        open this scene instead of the first one
           --hidden-window     draw into a window that is not shown
+          --whole-pictures    draw every picture whole, not only its visible parts
           --help              show this help
         """;
 
@@ -62,6 +64,7 @@ public sealed class Options
                 case "--screenshot": o.Screenshot = Value(); break;
                 case "--scene": o.Scene = Value(); break;
                 case "--hidden-window": o.HiddenWindow = true; break;
+                case "--whole-pictures": o.WholePictures = true; break;
                 default: throw new OptionException($"unknown option '{a}'");
             }
         }

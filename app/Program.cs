@@ -45,6 +45,12 @@ public static class Program
             return 3;
         }
 
+        if (LanternCats.Content.ContentCheck.FirstProblem(LanternCats.Content.ContentFiles.Root) is { } damaged)
+        {
+            Console.Error.WriteLine($"lantern-cats: {damaged}");
+            return 1;
+        }
+
         var dataDir = o.DataDir ?? DefaultDataDir();
         var bootLog = new Log(null, toConsole: true);
         Settings settings;
@@ -75,6 +81,7 @@ public static class Program
                 Hidden = o.HiddenWindow,
                 ContentRoot = contentRoot,
                 BackgroundPictures = !o.FixedStep,
+                WholePictures = o.WholePictures,
             }, bootLog);
             backend = window;
         }
@@ -122,6 +129,8 @@ public static class Program
             if (last && o.Screenshot is not null) window?.RequestScreenshot(o.Screenshot);
             engine.Step();
             frames++;
+            // what the game holds, after a full collection, for long runs to show it stays put
+            if (frames % 5000 == 0) engine.Log.Info($"frame {frames}: {GC.GetTotalMemory(forceFullCollection: true) / 1024} KiB held, {Environment.WorkingSet / 1024} KiB working set");
             if (firstFrame)
             {
                 firstFrame = false;

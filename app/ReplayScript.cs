@@ -44,11 +44,10 @@ public sealed class ReplayScript
             if (args.Length < ar.min || args.Length > ar.max) throw new FormatException($"line {n}: wrong number of values for '{verb}'");
             switch (verb)
             {
-                case "wait": Number(n, args[0]); break;
-                case "frames" or "wheel": Number(n, args[0]); break;
-                case "key" or "keydown" or "keyup":
-                    if (!Enum.TryParse<Key>(args[0], true, out var k) || k is Key.None or Key.Count) throw new FormatException($"line {n}: unknown key '{args[0]}'");
-                    break;
+                case "wait": Number(n, args[0], 0, MaxWaitSeconds); break;
+                case "frames": Whole(n, args[0], 0, MaxFrames); break;
+                case "wheel": Number(n, args[0], -MaxWheel, MaxWheel); break;
+                case "key" or "keydown" or "keyup": KeyOf(n, args[0]); break;
                 case "move" or "press" or "release" or "click":
                     CheckPoints(n, args, 1);
                     break;
@@ -61,8 +60,33 @@ public sealed class ReplayScript
         return s;
     }
 
-    private static float Number(int line, string s) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : throw new FormatException($"line {line}: '{s}' is not a number");
+    // Every number is checked where it is read: NaN, infinities and values far outside what a
+    // command can mean are refused with the line, so nothing of the kind reaches the game.
+    private const float MaxWaitSeconds = 86400, MaxWheel = 100, MaxCoordinate = 100_000;
+    private const int MaxFrames = 10_000_000, MaxDragFrames = 100_000;
+
+    private static float Number(int line, string s, float min, float max)
+    {
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
+            throw new FormatException($"line {line}: '{s}' is not a number");
+        if (v < min || v > max) throw new FormatException($"line {line}: {s} is outside {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}");
+        return v;
+    }
+
+    private static int Whole(int line, string s, int min, int max)
+    {
+        var v = Number(line, s, min, max);
+        if (v != MathF.Floor(v)) throw new FormatException($"line {line}: '{s}' is not a whole number");
+        return (int)v;
+    }
+
+    /// <summary>A key by its name only: numbers would name keys that do not exist.</summary>
+    public static Key KeyOf(int line, string s)
+    {
+        if (s.Length == 0 || !char.IsAsciiLetter(s[0]) || !Enum.TryParse<Key>(s, true, out var k) || !Enum.IsDefined(k) || k is Key.None or Key.Count)
+            throw new FormatException($"line {line}: unknown key '{s}'");
+        return k;
+    }
 
     /// <summary>Checks that the arguments hold the given number of points (and, for a drag, an optional frame count).</summary>
     private static void CheckPoints(int line, string[] args, int count)
@@ -73,11 +97,11 @@ public sealed class ReplayScript
             if (i >= args.Length) throw new FormatException($"line {line}: a point is missing");
             if (args[i].StartsWith('@')) { i++; continue; }
             if (i + 1 >= args.Length) throw new FormatException($"line {line}: a point needs X and Y");
-            Number(line, args[i]);
-            Number(line, args[i + 1]);
+            Number(line, args[i], -MaxCoordinate, MaxCoordinate);
+            Number(line, args[i + 1], -MaxCoordinate, MaxCoordinate);
             i += 2;
         }
-        if (i < args.Length) Number(line, args[i++]);
+        if (i < args.Length) Whole(line, args[i++], 1, MaxDragFrames);
         if (i < args.Length) throw new FormatException($"line {line}: too many values");
     }
 }
@@ -118,7 +142,7 @@ public sealed class ScriptPlayer : IInputSource
             switch (c.Verb)
             {
                 case "wait":
-                    var until = _engine.Time.Time + float.Parse(a[0], CultureInfo.InvariantCulture);
+                    var until = _engine.Time.Time + double.Parse(a[0], CultureInfo.InvariantCulture);
                     while (_engine.Time.Time < until) yield return true;
                     break;
                 case "frames":
@@ -161,18 +185,18 @@ public sealed class ScriptPlayer : IInputSource
                     yield return true;
                     break;
                 case "key":
-                    var key = Enum.Parse<Key>(a[0], true);
+                    var key = ReplayScript.KeyOf(c.Line, a[0]);
                     _input.KeyDown(key);
                     yield return true;
                     _input.KeyUp(key);
                     yield return true;
                     break;
                 case "keydown":
-                    _input.KeyDown(Enum.Parse<Key>(a[0], true));
+                    _input.KeyDown(ReplayScript.KeyOf(c.Line, a[0]));
                     yield return true;
                     break;
                 case "keyup":
-                    _input.KeyUp(Enum.Parse<Key>(a[0], true));
+                    _input.KeyUp(ReplayScript.KeyOf(c.Line, a[0]));
                     yield return true;
                     break;
                 case "screenshot":

@@ -35,11 +35,11 @@ public sealed class Settings
                 throw new JsonException($"window size {s.WindowWidth}x{s.WindowHeight} is out of range");
             return s;
         }
-        catch (Exception ex) when (ex is JsonException or IOException or NotSupportedException)
+        catch (Exception ex) when (ex is JsonException or IOException or NotSupportedException or UnauthorizedAccessException)
         {
             var aside = path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
             try { File.Move(path, aside); }
-            catch (IOException) { aside = "(could not be moved)"; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { aside = "(could not be moved)"; }
             log.Warning($"settings file could not be read ({ex.Message}); moved to {Path.GetFileName(aside)}; using defaults");
             return new Settings();
         }
@@ -51,7 +51,7 @@ public sealed class Settings
         {
             AtomicFile.WriteAllText(Path.Combine(dataDir, FileName), JsonSerializer.Serialize(this, Json));
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             log.Error($"settings not saved: {ex.Message}");
         }

@@ -9,6 +9,7 @@ public static class Program
     // each takes the text after a colon, if any ("stage-window:1920x1080", "startup:path")
     private static readonly Dictionary<string, Action<string?>> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
+        ["damage"] = _ => DamageBench.Run(),
         ["engine"] = _ => EngineFrameBench.Run(),
         ["render"] = _ => RenderBench.Run(),
         ["save"] = _ => SaveBench.Run(),

@@ -8,8 +8,8 @@ namespace LanternCats.Bench;
 
 /// <summary>
 /// Writing and loading a large save record (200 locations, 100 diary entries, 300 furniture
-/// slots). The floor for a write is a plain write of the same text: temporary file, flush to
-/// disk, rename.
+/// slots). The floor for a write is a plain write of the same bytes with the four steps a
+/// crash-safe write cannot do without: temporary file, flush to disk, rename, flush the folder.
 /// </summary>
 public static class SaveBench
 {
@@ -66,16 +66,23 @@ public static class SaveBench
         for (var i = 0; i < 200; i++) SaveManager.ToJson(record);
         var serialise = Median(2000, () => SaveManager.ToJson(record));
 
+        var memory = new PreferenceStore(null, h.Log);
+        var utf8 = Encoding.UTF8.GetBytes(text);
+        for (var i = 0; i < 200; i++) memory.SetUtf8String("save", utf8);
+        var escape = Median(2000, () => memory.SetUtf8String("save", utf8));
+
         var floorPath = Path.Combine(h.DataDir, "floor.json");
+        var bytes = Encoding.UTF8.GetBytes(text);
         void Floor()
         {
             var tmp = floorPath + ".tmp";
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
             {
-                fs.Write(Encoding.UTF8.GetBytes(text));
+                fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
             File.Move(tmp, floorPath, overwrite: true);
+            AtomicFile.FlushDirectory(h.DataDir);
         }
 
         for (var i = 0; i < 20; i++) { Floor(); SaveManager.SaveGame(); }
@@ -94,7 +101,7 @@ public static class SaveBench
         {
             sw.Restart(); AtomicFile.WriteAllText(atomicPath, text); atomics.Add(sw.Elapsed.TotalMicroseconds);
         }
-        Console.WriteLine($"AtomicFile alone:       {MedianOf(atomics),9:F1} µs");
+        Console.WriteLine($"AtomicFile alone:                 {MedianOf(atomics),9:F1} µs");
         var floor = MedianOf(floors);
         var save = MedianOf(saves);
 
@@ -102,11 +109,12 @@ public static class SaveBench
         var load = Median(2000, SaveManager.LoadGame);
         var alloc = Allocated(SaveManager.LoadGame);
 
-        Console.WriteLine($"serialise alone:        {serialise,9:F1} µs   (goal < 1000 µs)");
-        Console.WriteLine($"SaveGame, crash-safe:   {save,9:F1} µs");
-        Console.WriteLine($"floor (write+fsync+mv): {floor,9:F1} µs");
-        Console.WriteLine($"ratio SaveGame / floor: {save / floor,9:F2}      (goal <= 1.5)");
-        Console.WriteLine($"LoadGame:               {load,9:F1} µs   (goal <= 2000 µs), {alloc / 1024.0:F0} KiB allocated");
+        Console.WriteLine($"serialise alone:                  {serialise,9:F1} µs   (goal < 1000 µs)");
+        Console.WriteLine($"store's escaping alone:           {escape,9:F1} µs");
+        Console.WriteLine($"SaveGame, crash-safe:             {save,9:F1} µs");
+        Console.WriteLine($"floor (write+fsync+mv+dir fsync): {floor,9:F1} µs");
+        Console.WriteLine($"ratio SaveGame / floor:           {save / floor,9:F2}      (goal <= 1.5)");
+        Console.WriteLine($"LoadGame:                         {load,9:F1} µs   (goal <= 2000 µs), {alloc / 1024.0:F0} KiB allocated");
     }
 
     private static double Median(int runs, Action a)

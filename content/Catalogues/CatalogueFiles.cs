@@ -116,8 +116,36 @@ public static class CatalogueFiles
     {
         var map = Read<Dictionary<string, DialogueText>>(relative);
         foreach (var (name, box) in map)
+        {
+            // a box written as null or without its lists says nothing rather than failing the scene
+            if (box is null) { map[name] = new DialogueText(); continue; }
+            box.speaker ??= new StringT();
+            box.sentences = [.. (box.sentences ?? []).Select(t => t ?? new StringT())];
             for (var i = 0; i < box.sentences.Length; i++) box.sentences[i].ID ??= name + "." + i;
-        return map;
+        }
+        return new Boxes(map, relative);
+    }
+
+    /// <summary>Dialogue boxes by name; a box the file lacks is an empty one, with an error logged.</summary>
+    private sealed class Boxes(Dictionary<string, DialogueText> map, string file) : IReadOnlyDictionary<string, DialogueText>
+    {
+        public DialogueText this[string key]
+        {
+            get
+            {
+                if (map.TryGetValue(key, out var box)) return box;
+                Platform.Engine.Current?.Log.Error($"{file} has no dialogue box \"{key}\"; it stays empty");
+                return map[key] = new DialogueText();
+            }
+        }
+
+        public IEnumerable<string> Keys => map.Keys;
+        public IEnumerable<DialogueText> Values => map.Values;
+        public int Count => map.Count;
+        public bool ContainsKey(string key) => map.ContainsKey(key);
+        public bool TryGetValue(string key, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out DialogueText value) => map.TryGetValue(key, out value);
+        public IEnumerator<KeyValuePair<string, DialogueText>> GetEnumerator() => map.GetEnumerator();
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => map.GetEnumerator();
     }
 
     /// <summary>The localised texts of the main scene's pages, by their authoring identifier.</summary>

@@ -54,6 +54,8 @@ public static class AudioSetup
             {
                 var id = new string(r.ReadChars(4));
                 var size = r.ReadInt32();
+                // a damaged chunk size gives no length rather than a jump outside the file
+                if (size < 0 || f.Position + size > f.Length) return 0;
                 if (id == "fmt ")
                 {
                     r.ReadInt16(); r.ReadInt16(); r.ReadInt32();

@@ -80,6 +80,7 @@ public static class MainScene
         fade.SetActive(false);
         LoadingCard.Build(ui, fadeCanvas.Owner, gm);
 
+        SaveProblemNotice.Build(scene, gmObject);
         gmObject.Add(new PageBackKey { settingsPanel = settings, missionPanel = mission });
     }
 }

@@ -22,7 +22,7 @@ public sealed class FlipBook : Component
     private SpriteRenderer? _sprite;
     private int _from;
     private int _to;
-    private float _time;
+    private double _time;
     private bool _playing;
 
     public bool IsPlaying => _playing;

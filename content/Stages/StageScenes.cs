@@ -22,7 +22,11 @@ public static class StageScenes
 
     public static void RegisterAll(Engine engine)
     {
-        foreach (var name in All) engine.Scenes.Register(name, s => Build(s, name));
+        foreach (var name in All)
+        {
+            engine.Scenes.Register(name, s => Build(s, name));
+            engine.Scenes.RegisterCheck(name, () => ContentCheck.LayoutProblem(name));
+        }
     }
 
     public static StageBuilder.Built Build(Scene scene, string name)

@@ -43,11 +43,15 @@ public static class DialogueBox
         var panel = Ui.Element(root, "Panel", anchor, new Vector2(0, y), new Vector2(1500, 270));
         Ui.Panel(panel, TutorialArt.Panel, SliceBorders.All(56), Color.White, 0.9f).RaycastTarget = false;
 
-        var tag = Ui.Element(panel, "Speaker", Ui.TopLeft, new Vector2(60, 34), new Vector2(300, 70), new Vector2(0, 0.5f));
+        // Faye speaks every box: her portrait stands at the left, a little above the panel's edge.
+        var portrait = Ui.Element(panel, "Portrait", Ui.BottomLeft, new Vector2(30, 14), new Vector2(266, 266));
+        portrait.Add(new Image { Picture = TutorialArt.FayePortrait, Color = Color.White, RaycastTarget = false });
+
+        var tag = Ui.Element(panel, "Speaker", Ui.TopLeft, new Vector2(300, 34), new Vector2(300, 70), new Vector2(0, 0.5f));
         Ui.Panel(tag, TutorialArt.PanelDark, SliceBorders.All(56), Color.White, 0.45f).RaycastTarget = false;
         Ui.Label(tag, "Name", speaker.Get(), 36, Ui.Center, Vector2.Zero, new Vector2(280, 60), new Color(1f, 0.93f, 0.78f));
 
-        var text = Ui.Label(panel, "Text", "", 42, Ui.Center, new Vector2(0, -10), new Vector2(1360, 180), Ink, Alignment.MiddleLeft);
+        var text = Ui.Label(panel, "Text", "", 42, Ui.Center, new Vector2(140, -10), new Vector2(1120, 180), Ink, Alignment.MiddleLeft);
 
         var marker = Ui.Label(panel, "TapMarker", "tap to go on", 28, Ui.BottomRight, new Vector2(-40, 24), new Vector2(260, 40), Cinnabar, Alignment.MiddleRight);
 

@@ -17,4 +17,7 @@ public static class TutorialArt
     public static Picture HollowRing => Picture("art/fx/Sparkle_6.png");
 
     public static Picture Lock => Picture("art/ui/Icon_Lock.png");
+
+    /// <summary>Faye's head and shoulders, beside the text of every dialogue box.</summary>
+    public static Picture FayePortrait => Picture("art/studio/faye/Faye_Portrait.png");
 }

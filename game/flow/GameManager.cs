@@ -202,6 +202,14 @@ public partial class GameManager : Component
 
     // ---- content scenes ----
 
+    /// <summary>False, with an error logged, for a stage whose scene cannot be built: the caller spends nothing and stays.</summary>
+    public bool CanOpen(string scene)
+    {
+        if (Engine.Scenes.Problem(scene) is not { } why) return true;
+        Engine.Log.Error($"stage {scene} cannot be opened: {why}");
+        return false;
+    }
+
     public void LoadNewLevel(string scene)
     {
         SceneTobeLoaded = scene;

@@ -149,7 +149,9 @@ public partial class StageController : Component
             gm._NoEnergyPopUp?.SetActive(true);
             return;
         }
-        gm.LoadNewLevel(locations[_selectedNum].locationSave.locationName ?? "");
+        var scene = locations[_selectedNum].locationSave.locationName ?? "";
+        if (!gm.CanOpen(scene)) return;
+        gm.LoadNewLevel(scene);
         gm.stageControllerPage?.GetComponent<LevelSelectionPage>()?.ClosePage();
         var timer = gm.countDownTimer!;
         timer.AddEnergy(-1);

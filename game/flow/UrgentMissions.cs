@@ -155,8 +155,10 @@ public partial class UrgentMissions : Component
             gm._NoEnergyPopUp?.SetActive(true);
             return;
         }
+        var scene = m.locationSave.locationName ?? "";
+        if (!gm.CanOpen(scene)) return;
         Engine.Analytics.CustomEvent("HoG_Urgent1_Start");
-        gm.LoadNewLevel(m.locationSave.locationName ?? "");
+        gm.LoadNewLevel(scene);
         GetComponent<Animator>()?.Play("UrgentQuestClose");
         var timer = gm.countDownTimer!;
         // it was full: the refill period starts now

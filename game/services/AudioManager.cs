@@ -16,7 +16,7 @@ public partial class AudioManager : Component
     public Sound[] sounds = [];
 
     // Effect sources attached by Play, with the time each one may be released.
-    private readonly List<(AudioSource Source, float ReleaseAt)> _effects = [];
+    private readonly List<(AudioSource Source, double ReleaseAt)> _effects = [];
 
     public static AudioManager? instance;
 

@@ -4,7 +4,8 @@ public static partial class SaveManager
 {
     /// <summary>
     /// The whole persisted state. Field order is the order of the stored text, so it must not
-    /// change. A list that holds no list (null) has simply never been added to.
+    /// change. A list that holds no list (null) has simply never been added to. Dates and volumes
+    /// hold only the values their <see cref="ValidRangeAttribute"/> allows.
     /// </summary>
     public sealed class Data
     {
@@ -12,22 +13,22 @@ public static partial class SaveManager
         public List<int>? furnitureBought;
         public List<DiarySave>? diarySaves;
         public List<LocationSave>? locationSaves;
-        public float FayeOA;
+        [ValidRange(FirstDate, LastDate)] public float FayeOA;
         public int _FayeActivityNum;
         public List<int>? StudioLocationUnlocked;
-        public float VisitorOA;
+        [ValidRange(FirstDate, LastDate)] public float VisitorOA;
         public int carrotToken;
         public int energy;
-        public double energyOA;
+        [ValidRange(FirstDate, LastDate)] public double energyOA;
         public List<StudioManager.WallNTile.Data>? tilesSave;
         public List<int>? tileBought;
         public bool tutorialCompleted;
-        public float SFXVolumn;
-        public float BGMVolumn;
+        [ValidRange(0, 1)] public float SFXVolumn;
+        [ValidRange(0, 1)] public float BGMVolumn;
         public int hint;
         public bool firstUrgentRequest;
         public int urgentQuestNum;
-        public double UrgentRequestStartOA;
+        [ValidRange(FirstDate, LastDate)] public double UrgentRequestStartOA;
         public bool firstDailyTutorial;
         public int energyMaxCount;
         public bool tutorialpart1Completed;

@@ -27,26 +27,37 @@ public static partial class SaveManager
         if (prefs.HasKey(SaveKey))
         {
             Engine.Log.Info("Loading from JSON");
-            var text = prefs.GetString(SaveKey);
-            if (TryParse(text, out var loaded, out var problem))
+            // a member that is not a string (null, a number) is kept aside as its JSON text
+            var isString = prefs.IsString(SaveKey);
+            var text = isString ? prefs.GetString(SaveKey) : prefs.GetJson(SaveKey) ?? "";
+            var problem = "a member that is not a string";
+            if (isString && TryParse(text, out var loaded, out problem))
             {
+                var repaired = Repair(loaded, Engine.Clock.Now);
                 data = loaded;
+                if (repaired.Count > 0)
+                {
+                    // the record goes on with the fields it could read; the text as it was is kept
+                    // once, and the repaired record replaces it so the next start reads it cleanly
+                    var key = KeepAside(prefs, text);
+                    Engine.Log.Error($"save fields outside what can be stored ({string.Join(", ", repaired)}) read as new-game values; the text is kept as \"{key}\"");
+                    prefs.SetUtf8String(SaveKey, Encode(data));
+                }
                 return;
             }
             var aside = KeepAside(prefs, text);
             Engine.Log.Error($"save could not be read ({problem}); kept as \"{aside}\", starting a new save");
         }
         Engine.Log.Info("New Save");
-        data = NewRecord(Engine.Clock.Now);
-        SaveFurnitureDisplay(0, 1);
-        SaveFurnitureDisplay(4, 0);
-        SaveFurnitureDisplay(14, 9);
-        SaveFurnitureDisplay(23, 10);
-        SaveFurnitureDisplay(18, 11);
+        data = NewGame(Engine.Clock.Now);
     }
+
+    /// <summary>The record of a new game, the same for an empty data folder and an unreadable save.</summary>
+    public static Data NewGame(DateTime now) => NewRecord(now);
 
     private static Data NewRecord(DateTime now) => new()
     {
+        furnitureDisplays = [new(0, 1), new(4, 0), new(14, 9), new(23, 10), new(18, 11)],
         StudioLocationUnlocked = [0],
         furnitureBought = [0, 1, 9, 10, 11],
         SFXVolumn = 1,
@@ -60,9 +71,10 @@ public static partial class SaveManager
     };
 
     /// <summary>Parses a stored text; only a JSON object whose members have the record's types counts.</summary>
-    public static bool TryParse(string text, out Data record, out string problem)
+    public static bool TryParse(string? text, out Data record, out string problem)
     {
         record = null!;
+        if (string.IsNullOrEmpty(text)) { problem = "no text"; return false; }
         try
         {
             using (var doc = JsonDocument.Parse(text))
@@ -79,14 +91,14 @@ public static partial class SaveManager
                     return false;
                 }
             }
-            var parsed = GameJson.Deserialize<Data>(text);
+            var parsed = Decode(text);
             if (parsed is null) { problem = "empty record"; return false; }
             DropMissingEntries(parsed);
             record = parsed;
             problem = "";
             return true;
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or FormatException or OverflowException)
         {
             problem = ex.Message;
             return false;
@@ -127,11 +139,13 @@ public static partial class SaveManager
     public static void SaveGame()
     {
         if (!data.tutorialpart1Completed && !data.tutorialCompleted) return;
-        var text = ToJson(data);
-        var prefs = Engine.Preferences;
+        var engine = Engine;
+        var repaired = Repair(data, engine.Clock.Now);
+        if (repaired.Count > 0) engine.Log.Error($"save fields outside what can be stored ({string.Join(", ", repaired)}) written as new-game values");
+        var prefs = engine.Preferences;
         var existed = prefs.HasKey(SaveKey);
-        prefs.SetString(SaveKey, text);
-        if (!existed) Engine.Log.Info("jsonsave when save does not exist");
+        prefs.SetUtf8String(SaveKey, Encode(data));
+        if (!existed) engine.Log.Info("jsonsave when save does not exist");
     }
 
     public static void AddCats(string sceneName, int catNum)

@@ -32,7 +32,7 @@ public sealed record TimeServerSettings(string First, string Second, int Port)
                 Text(root, "timeServer2") ?? DefaultSecond,
                 root.TryGetProperty("timeServerPort", out var p) && p.TryGetInt32(out var port) && port is > 0 and < 65536 ? port : DefaultPort);
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             log?.Warning($"{FileName} could not be read, using the default time servers: {ex.Message}");
             return Default;

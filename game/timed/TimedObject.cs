@@ -65,9 +65,13 @@ public class TimedObject : Component
         if (text.Length == 0) return new TOSave();
         try
         {
-            return GameJson.Deserialize<TOSave>(text) ?? new TOSave();
+            var read = GameJson.Deserialize<TOSave>(text) ?? new TOSave();
+            // an entry that is null carries no name and would trip every lookup
+            var dropped = read.timedObjectSaves?.RemoveAll(e => e is null) ?? 0;
+            if (dropped > 0) engine?.Log.Warning($"roll memory: {dropped} empty entr{(dropped == 1 ? "y" : "ies")} passed over");
+            return read;
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
         {
             engine?.Log.Warning($"roll memory could not be read, starting afresh: {ex.Message}");
             return new TOSave();

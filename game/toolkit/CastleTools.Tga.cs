@@ -10,7 +10,8 @@ public static partial class CastleTools
     /// Reads an uncompressed true-colour TGA (32 or 24 bits) from a stream, which is closed in every
     /// case. Pixels go into the texture in file order from its first, bottom-left pixel. The size
     /// the header declares is checked against the bytes the file holds before anything is
-    /// allocated, so a damaged header cannot ask for gigabytes.
+    /// allocated, so a damaged header cannot ask for gigabytes. Compressed and colour-mapped files
+    /// are refused with a message that says so.
     /// </summary>
     public static ImageData LoadTGA(Stream TGAStream)
     {
@@ -19,6 +20,11 @@ public static partial class CastleTools
         Span<byte> header = stackalloc byte[TgaHeaderSize];
         if (data.Length - data.Position < TgaHeaderSize) throw new InvalidDataException($"TGA file is too short for its header ({data.Length - data.Position} bytes)");
         data.ReadExactly(header);
+        var imageType = header[2];
+        if (imageType is 9 or 10 or 11) throw new InvalidDataException("RLE TGA files are not supported");
+        if (imageType != 2) throw new InvalidDataException($"TGA image type {imageType} is not supported: only uncompressed true-colour images are");
+        // an image ID and a colour map, where present, come before the pixels
+        var skip = header[0] + (header[1] == 0 ? 0 : (header[5] | header[6] << 8) * ((header[7] + 7) / 8));
         var width = (short)(header[12] | header[13] << 8);
         var height = (short)(header[14] | header[15] << 8);
         var bitDepth = header[16];
@@ -27,6 +33,8 @@ public static partial class CastleTools
         if (bitDepth is not (32 or 24)) throw new InvalidDataException("TGA texture had non 32/24 bit depth.");
         var bytesPerPixel = bitDepth / 8;
         long needed = (long)width * height * bytesPerPixel;
+        if (data.Length - data.Position < skip) throw new InvalidDataException("TGA file is too short for its image ID and colour map");
+        data.Seek(skip, SeekOrigin.Current);
         var available = data.Length - data.Position;
         if (available < needed)
             throw new InvalidDataException($"TGA texture declares {width}×{height} pixels of {bitDepth} bits, {needed} bytes, but the file holds {available}");

@@ -36,6 +36,11 @@ public static partial class CastleTools
         {
             Engine.Current?.Log.Error("PNG could not be decoded: " + ex.Message);
         }
+        catch (Exception ex) when (ex is OutOfMemoryException or OverflowException or IndexOutOfRangeException or ArgumentException)
+        {
+            // a fault of the decoder itself still gives the clear texture, and says so
+            Engine.Current?.Log.Error($"PNG could not be decoded: the decoder failed ({ex.GetType().Name})");
+        }
         texture.Apply();
         return texture;
     }

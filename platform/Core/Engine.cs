@@ -29,6 +29,13 @@ public sealed class Engine : IDisposable
         Clock = Options.Clock ?? new SystemClock();
         Random = new GameRandom(Options.Seed);
         Preferences = new PreferenceStore(Options.DataDir is null ? null : System.IO.Path.Combine(Options.DataDir, EngineOptions.PreferenceFile), Log);
+        if (Options.DataDir is not null && AtomicFile.WriteProblem(Options.DataDir) is { } unwritable) StorageProblem = unwritable;
+        Preferences.WriteFailed += reason =>
+        {
+            var first = StorageProblem is null;
+            StorageProblem ??= reason;
+            if (first) StorageFailed?.Invoke(reason);
+        };
         Analytics = new Analytics(Options.DataDir is null ? null : System.IO.Path.Combine(Options.DataDir, EngineOptions.AnalyticsFile), Clock, Log);
         Backend = backend ?? new HeadlessBackend();
         Time = new FrameTime { FixedStep = Options.FixedStep };
@@ -48,6 +55,15 @@ public sealed class Engine : IDisposable
     public GameRandom Random { get; }
 
     public PreferenceStore Preferences { get; }
+
+    /// <summary>
+    /// Why progress cannot be kept: the data folder could not be written at start, or the first
+    /// write that failed since. Null while everything is stored.
+    /// </summary>
+    public string? StorageProblem { get; private set; }
+
+    /// <summary>Raised once, at the first failed write, when the folder seemed writable at start.</summary>
+    public event Action<string>? StorageFailed;
 
     public Analytics Analytics { get; }
 

@@ -78,6 +78,11 @@ public static class PngDecoder
             var (pw, ph) = PassSize(width, height, x0, y0, dx, dy);
             if (pw > 0 && ph > 0) expected += ph * (1 + ((long)pw * bitsPerPixel + 7) / 8);
         }
+        // deflate cannot expand data by more than about 1032 to 1: a header that claims more than
+        // the compressed bytes can hold is refused before anything of its size is allocated
+        var mostInflated = idat.Length * MaxDeflateRatio + 1024;
+        if (expected > mostInflated || expected > Array.MaxLength)
+            throw new InvalidDataException($"PNG declares {width}×{height} pixels of {bitsPerPixel} bits, {expected} bytes, but its {idat.Length} bytes of compressed data can hold at most {mostInflated}");
         var raw = Inflate(idat, expected);
 
         var rgba = new byte[width * height * 4];
@@ -123,26 +128,28 @@ public static class PngDecoder
         _ => false,
     };
 
+    private const long MaxDeflateRatio = 1032;
+
     private static byte[] Inflate(MemoryStream idat, long expected)
     {
         idat.Position = 0;
         var raw = new byte[expected];
+        var read = 0;
         try
         {
             using var z = new ZLibStream(idat, CompressionMode.Decompress);
-            var read = 0;
             while (read < raw.Length)
             {
                 var n = z.Read(raw, read, raw.Length - read);
                 if (n == 0) break;
                 read += n;
             }
-            if (read < raw.Length) throw new InvalidDataException($"PNG image data is short: {read} of {raw.Length} bytes");
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or InvalidDataException)
         {
-            throw new InvalidDataException("PNG image data is damaged: " + ex.Message, ex);
+            throw new InvalidDataException("PNG image data is damaged compressed data", ex);
         }
+        if (read < raw.Length) throw new InvalidDataException($"PNG image data is short: {read} of {raw.Length} bytes");
         return raw;
     }
 

@@ -23,6 +23,14 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => _registry.ContainsKey(name);
 
+    private readonly Dictionary<string, Func<string?>> _checks = new(StringComparer.Ordinal);
+
+    /// <summary>A check run before a scene is entered from the game: it returns what keeps the scene from building, or null.</summary>
+    public void RegisterCheck(string name, Func<string?> problem) => _checks[name] = problem;
+
+    /// <summary>What keeps a scene from being built (its registered check); null when nothing is known against it.</summary>
+    public string? Problem(string name) => _checks.TryGetValue(name, out var check) ? check() : null;
+
     public Scene? Get(string name)
     {
         foreach (var s in _loaded) if (s.Name == name) return s;

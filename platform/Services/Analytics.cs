@@ -9,6 +9,7 @@ public sealed class Analytics
     private readonly List<(string Name, IReadOnlyDictionary<string, object?>? Values)> _recorded = [];
     private readonly IClock _clock;
     private readonly Log _log;
+    private bool _failing;
 
     public Analytics(string? path, IClock clock, Log log)
     {
@@ -49,10 +50,13 @@ public sealed class Analytics
             using var f = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             stream.Position = 0;
             stream.CopyTo(f);
+            _failing = false;
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"analytics event {name} not written: {ex.Message}");
+            // one line per run of failures, not one per event
+            if (!_failing) _log.Warning($"analytics event {name} not written: {ex.Message}; later events are not written either until the file can be written again");
+            _failing = true;
         }
     }
 }

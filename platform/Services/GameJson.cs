@@ -27,7 +27,7 @@ public static class GameJson
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsOnly } },
         };
-        o.Converters.Add(new LenientInt32());
+        o.Converters.Add(LenientInt32Converter);
         o.MakeReadOnly();
         return o;
     }
@@ -60,6 +60,13 @@ public static class GameJson
             var p = info.Properties[i];
             if (p.AttributeProvider is System.Reflection.PropertyInfo) info.Properties.RemoveAt(i);
         }
+        EmptyForMissing(info);
+    }
+
+    /// <summary>A resolver modifier: a list or string field that holds nothing is written as [] or "".</summary>
+    public static void EmptyForMissing(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
         foreach (var p in info.Properties)
         {
             var getter = p.Get;
@@ -74,8 +81,13 @@ public static class GameJson
         }
     }
 
+    /// <summary>Reads any JSON number form of a 32-bit integer (5, 5.0, 5e0).</summary>
+    public static JsonConverter<int> LenientInt32Converter => LenientInt32.Instance;
+
     private sealed class LenientInt32 : JsonConverter<int>
     {
+        public static readonly LenientInt32 Instance = new();
+
         public override int Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             if (reader.TokenType != JsonTokenType.Number) throw new JsonException($"expected a number, found {reader.TokenType}");

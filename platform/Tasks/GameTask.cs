@@ -20,7 +20,7 @@ public sealed class GameTask : IWaitable
     internal IEnumerator Routine { get; }
 
     internal long ResumeFrame;
-    internal float WakeTime;
+    internal double WakeTime;
     internal IWaitable? WaitingOn;
 
     /// <summary>Finished, or stopped (by <see cref="Stop"/> or because its owner went away).</summary>

@@ -6,8 +6,11 @@ public sealed class FrameTime
     /// <summary>Seconds of the current frame, measured and clamped to <see cref="MaxDelta"/>, or fixed.</summary>
     public float DeltaTime { get; internal set; }
 
-    /// <summary>Game time in seconds since the engine started: the sum of frame times.</summary>
-    public float Time { get; internal set; }
+    /// <summary>
+    /// Game time in seconds since the engine started: the sum of frame times, kept in a double so
+    /// a frame still adds its full length after weeks of running.
+    /// </summary>
+    public double Time { get; internal set; }
 
     /// <summary>Number of the current frame; 0 before the first step.</summary>
     public long FrameCount { get; internal set; }

@@ -27,6 +27,9 @@ public sealed class WindowOptions
 
     /// <summary>Read pictures on a background thread (off for fixed-step runs, whose frames must repeat exactly).</summary>
     public bool BackgroundPictures { get; init; }
+
+    /// <summary>Draw every picture whole, not only its visible parts (to compare the two in a test).</summary>
+    public bool WholePictures { get; init; }
 }
 
 /// <summary>
@@ -66,7 +69,7 @@ public sealed class DesktopBackend : IBackend
         _windowedWidth = options.Width;
         _windowedHeight = options.Height;
         WindowIcon.Apply();
-        _textures = new TextureCache(options.ContentRoot, log) { Background = options.BackgroundPictures };
+        _textures = new TextureCache(options.ContentRoot, log) { Background = options.BackgroundPictures, WholePictures = options.WholePictures };
         _fonts = new FontCache(options.DefaultFont, _textures.Resolve, log);
         _audio = new RaylibAudioDevice(_textures.Resolve, log);
         _sprites = new SpriteBatcher(_textures);

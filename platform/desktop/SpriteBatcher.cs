@@ -19,6 +19,7 @@ internal sealed class SpriteBatcher(TextureCache textures)
         public Picture? Picture;
         public Texture2D Texture;
         public bool HasTexture;
+        public PixelRect[]? Runs;
         public int Order;
         public float Depth;
         public uint TextureId;
@@ -94,6 +95,7 @@ internal sealed class SpriteBatcher(TextureCache textures)
                 e.HasTexture = pic is not null && textures.TryGet(pic, out e.Texture);
                 if (pic is not null) _worldPaths.Add(pic.Path);
                 e.TextureId = e.HasTexture ? e.Texture.Id : 0;
+                e.Runs = e.HasTexture ? textures.RunsOf(pic!) : null;
             }
             var order = s.SortingOrder;
             var depth = s.Owner.Position.Z;
@@ -138,8 +140,24 @@ internal sealed class SpriteBatcher(TextureCache textures)
             var src = pic.Region is { } r ? new Rectangle(r.X, r.Y, r.Width, r.Height) : new Rectangle(0, 0, e.Texture.Width, e.Texture.Height);
             // a picture drawn below half its size needs mipmaps, built once the first time it is
             if (right - left < src.Width * 0.5f || bottom - top < src.Height * 0.5f) textures.EnsureMipmaps(pic, ref e.Texture);
-            if (s.FlipX ^ (ws.X < 0)) src.Width = -src.Width;
-            if (s.FlipY ^ (ws.Y < 0)) src.Height = -src.Height;
+            var flipX = s.FlipX ^ (ws.X < 0);
+            var flipY = s.FlipY ^ (ws.Y < 0);
+            if (e.Runs is { } runs && pic.Region is null && !flipX && !flipY && e.Texture.Mipmaps <= 1)
+            {
+                // only the parts that hold pixels, each mapped as the whole picture would map it
+                var sx = (right - left) / src.Width;
+                var sy = (bottom - top) / src.Height;
+                var tint = s.Color.ToRl();
+                foreach (var run in runs)
+                {
+                    var dest = new Rectangle(left + run.X * sx, top + run.Y * sy, run.Width * sx, run.Height * sy);
+                    if (dest.X > area.X + area.Width || dest.X + dest.Width < area.X || dest.Y > windowHeight - area.Y || dest.Y + dest.Height < windowHeight - area.Y - area.Height) continue;
+                    Raylib.DrawTexturePro(e.Texture, new Rectangle(run.X, run.Y, run.Width, run.Height), dest, Vector2.Zero, 0, tint);
+                }
+                continue;
+            }
+            if (flipX) src.Width = -src.Width;
+            if (flipY) src.Height = -src.Height;
             Raylib.DrawTexturePro(e.Texture, src, new Rectangle(left, top, right - left, bottom - top), Vector2.Zero, 0, s.Color.ToRl());
         }
     }

@@ -21,7 +21,11 @@ internal sealed class TextureCache(string contentRoot, Log log) : IDisposable, I
     private readonly Dictionary<string, Texture2D> _textures = [];
     private readonly HashSet<string> _mipmapped = [];
     private readonly HashSet<string> _inFlight = [];
-    private readonly ConcurrentQueue<(string Path, Image Image)> _decoded = new();
+    private readonly ConcurrentQueue<(string Path, Image Image, PixelRect[]? Runs)> _decoded = new();
+    private readonly Dictionary<string, PixelRect[]> _runs = [];
+
+    /// <summary>Draw whole pictures even where only parts of them hold pixels (for image comparisons).</summary>
+    public bool WholePictures { get; set; }
 
     /// <summary>Decode pictures on a pool thread instead of in the frame that first draws them.</summary>
     public bool Background { get; set; }
@@ -55,15 +59,29 @@ internal sealed class TextureCache(string contentRoot, Log log) : IDisposable, I
             if (_inFlight.Add(p.Path))
             {
                 var path = p.Path;
+                var whole = WholePictures;
                 ThreadPool.QueueUserWorkItem(_ =>
                 {
                     var img = File.Exists(file) ? Raylib.LoadImage(file) : default;
-                    _decoded.Enqueue((path, img));
+                    _decoded.Enqueue((path, img, whole ? null : OpaqueRuns.Find(img)));
                 });
             }
             return false;
         }
-        texture = File.Exists(file) ? Raylib.LoadTexture(file) : default;
+        texture = default;
+        if (File.Exists(file))
+        {
+            var img = Raylib.LoadImage(file);
+            unsafe
+            {
+                if (img.Data != null)
+                {
+                    if (!WholePictures && OpaqueRuns.Find(img) is { } runs) _runs[p.Path] = runs;
+                    texture = Raylib.LoadTextureFromImage(img);
+                    Raylib.UnloadImage(img);
+                }
+            }
+        }
         Keep(p.Path, texture);
         return texture.Id != 0;
     }
@@ -96,10 +114,14 @@ internal sealed class TextureCache(string contentRoot, Log log) : IDisposable, I
                 }
             }
             _inFlight.Remove(d.Path);
+            if (d.Runs is { } runs && tex.Id != 0) _runs[d.Path] = runs;
             Keep(d.Path, tex);
             if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs) break;
         }
     }
+
+    /// <summary>The parts of the picture that hold visible pixels, or null to draw it whole.</summary>
+    public PixelRect[]? RunsOf(Picture p) => _runs.GetValueOrDefault(p.Path);
 
     /// <summary>Builds the picture's mipmaps if it has none yet; <paramref name="texture"/> is updated.</summary>
     public void EnsureMipmaps(Picture p, ref Texture2D texture)
@@ -120,6 +142,7 @@ internal sealed class TextureCache(string contentRoot, Log log) : IDisposable, I
         {
             if (keep.Contains(path) || !_textures.Remove(path, out var t)) continue;
             _mipmapped.Remove(path);
+            _runs.Remove(path);
             if (t.Id != 0) Raylib.UnloadTexture(t);
             n++;
         }
@@ -136,5 +159,6 @@ internal sealed class TextureCache(string contentRoot, Log log) : IDisposable, I
         foreach (var t in _textures.Values) if (t.Id != 0) Raylib.UnloadTexture(t);
         _textures.Clear();
         _mipmapped.Clear();
+        _runs.Clear();
     }
 }

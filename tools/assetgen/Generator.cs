@@ -48,6 +48,7 @@ public static class Generator
         jobs.AddRange(UiArt.Jobs(output));
         jobs.AddRange(DiaryArt.Jobs(output, layouts));
         jobs.AddRange(StoryArt.Jobs(output));
+        jobs.AddRange(StudioArt.Jobs(output, options.LayoutDir));
         jobs.AddRange(Audio.Jobs(output));
         jobs.Add(() => output.Text("art/cats/cats.json", LayoutJson.Write(CatCatalogue())));
 
@@ -66,6 +67,7 @@ public static class Generator
                 foreach (var (area, index) in layout.Areas.Select((a, i) => (a, i)))
                     late.Add(() => Previews.Stage(output, layout, index));
             late.Add(() => Previews.ContactSheet(output));
+            late.Add(() => StudioPreviews.Write(output, options.LayoutDir));
         }
         if (options.Parallel)
             System.Threading.Tasks.Parallel.ForEach(late, j => j());

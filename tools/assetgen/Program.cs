@@ -1,18 +1,20 @@
 using System.Diagnostics;
 using LanternCats.AssetGen;
 
-// dotnet run --project tools/assetgen [-- --design-layouts] [--out DIR] [--no-preview]
+// dotnet run --project tools/assetgen [-- --design-layouts] [--design-home] [--out DIR] [--no-preview]
 var root = FindRoot(AppContext.BaseDirectory) ?? FindRoot(Directory.GetCurrentDirectory())
     ?? throw new InvalidOperationException("LanternCats.slnx not found above " + AppContext.BaseDirectory);
 var content = Path.Combine(root, "content");
 var outDir = content;
 string? preview = Path.Combine(root, "tools", "assetgen", "preview");
 var design = false;
+var designHome = false;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
         case "--design-layouts": design = true; break;
+        case "--design-home": designHome = true; break;
         case "--out": outDir = Path.GetFullPath(args[++i]); break;
         case "--no-preview": preview = null; break;
         default: Console.Error.WriteLine("unknown option " + args[i]); return 2;
@@ -23,6 +25,11 @@ var layoutDir = Path.Combine(content, "layouts");
 if (design)
 {
     foreach (var f in StageDesigner.WriteAll(layoutDir))
+        Console.WriteLine("designed " + f);
+}
+if (designHome)
+{
+    foreach (var f in StudioDesigner.WriteAll(content))
         Console.WriteLine("designed " + f);
 }
 var written = Generator.Run(new GeneratorOptions { LayoutDir = layoutDir, OutputRoot = outDir, PreviewDir = preview });

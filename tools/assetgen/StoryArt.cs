@@ -90,55 +90,6 @@ internal static class StoryArt
     }
 
     /// <summary>Faye: a young illustrator with a dark bun, a red jacket and a yellow scarf.</summary>
-    private static void Faye(SKCanvas c, float x, float footY, float s, bool suitcase, bool happy)
-    {
-        c.Save();
-        c.Translate(x, footY);
-        c.Scale(s);
-        Draw.SoftShadow(c, 0, 0, 60, 10);
-        Draw.RoundRect(c, -22, -100, 18, 100, 8, Palette.Ink);
-        Draw.RoundRect(c, 4, -100, 18, 100, 8, Palette.Ink);
-        using (var coat = Draw.Poly((-40, -90), (40, -90), (30, -210), (-30, -210)))
-            Draw.Path(c, coat, Palette.Red);
-        Draw.RoundRect(c, -50, -205, 20, 90, 10, Palette.Red);
-        Draw.RoundRect(c, 30, -205, 20, 90, 10, Palette.Red);
-        Draw.Rect(c, -30, -215, 60, 22, Palette.Gold);
-        Draw.Rect(c, 14, -214, 14, 50, Palette.Gold);
-        for (var b = 0; b < 3; b++) Draw.Circle(c, 0, -180 + b * 28, 4, Palette.GoldLight);
-        Draw.RoundRect(c, -44, -100, 88, 12, 6, Palette.RedDark);
-        var skin = new SKColor(0xF6, 0xD2, 0xB4);
-        Draw.Circle(c, 0, -250, 38, skin);
-        Draw.Oval(c, 0, -272, 42, 24, Palette.Ink);
-        Draw.Circle(c, 0, -300, 20, Palette.Ink);
-        Draw.Line(c, -22, -312, 18, -292, Palette.Gold, 4);
-        Draw.Circle(c, 18, -292, 4, Palette.Red);
-        Draw.Rect(c, -40, -272, 10, 40, Palette.Ink);
-        Draw.Rect(c, 30, -272, 10, 40, Palette.Ink);
-        if (happy)
-        {
-            using var e = Draw.Stroke(Palette.Ink, 3.5f);
-            c.DrawArc(new SKRect(-22, -256, -8, -242), 180, 180, false, e);
-            c.DrawArc(new SKRect(8, -256, 22, -242), 180, 180, false, e);
-        }
-        else
-        {
-            Draw.Oval(c, -14, -248, 5, 6, Palette.Ink);
-            Draw.Oval(c, 14, -248, 5, 6, Palette.Ink);
-            Draw.Circle(c, -12.5f, -250, 1.6f, SKColors.White);
-            Draw.Circle(c, 15.5f, -250, 1.6f, SKColors.White);
-        }
-        using (var m = Draw.Stroke(Palette.Brick, 3))
-            c.DrawArc(new SKRect(-10, -240, 10, -226), 20, 140, false, m);
-        Draw.Oval(c, -24, -236, 7, 4, new SKColor(0xF0, 0x9C, 0x9C, 0x90));
-        Draw.Oval(c, 24, -236, 7, 4, new SKColor(0xF0, 0x9C, 0x9C, 0x90));
-        Draw.Circle(c, -40, -112, 9, skin);
-        Draw.Circle(c, 40, -112, 9, skin);
-        if (suitcase)
-        {
-            Draw.RoundRect(c, 50, -100, 80, 100, 10, Palette.Teal);
-            Draw.Rect(c, 80, -114, 20, 16, Palette.WoodDark);
-            Draw.Rect(c, 50, -60, 80, 10, Palette.TealDark);
-        }
-        c.Restore();
-    }
+    private static void Faye(SKCanvas c, float x, float footY, float s, bool suitcase, bool happy) =>
+        FayeArt.Standing(c, x, footY, s, suitcase, happy);
 }

@@ -75,7 +75,7 @@ public sealed record TestStoreSettings(
                 ? a.GetString()! : DefaultApplicationIdentifier;
             return new TestStoreSettings(appId, prices, Flag(store, "failInitialization"), Flag(store, "failPurchases"));
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             log?.Warning($"{FileName} could not be read, the test store uses its defaults: {ex.Message}");
             return Default;

@@ -41,7 +41,8 @@ public class CatalogueTests
         Assert.Equal(Game.TileData.Data.TileType.Floor, tiles[1].tileType);
 
         var locations = CatalogueFiles.Locations().data;
-        var layouts = Directory.GetFiles(ContentFiles.PathOf("layouts"), "*.json").Select(Path.GetFileNameWithoutExtension);
+        // every stage layout is a location; the studio's layout (Home) is not
+        var layouts = Directory.GetFiles(ContentFiles.PathOf("layouts"), "*.json").Select(Path.GetFileNameWithoutExtension).Where(s => s != "Home");
         foreach (var scene in layouts)
         {
             var entry = Assert.Single(locations, l => l.LocationName == scene);

@@ -116,6 +116,26 @@ public class StageSelectionTests
     }
 
     [Fact]
+    public void AStageThatCannotBeBuiltIsRefusedAndNothingIsSpent()
+    {
+        var record = ProgressFixture.Record();
+        record.energy = 3;
+        using var f = ProgressFixture.Start(record);
+        f.H.Engine.Scenes.RegisterCheck("P0L0", () => "damaged JSON (line 4)");
+        f.OpenStageSelection();
+        f.H.Step();
+        var writes = f.H.Engine.Preferences.Writes;
+        var energy = SaveManager.data.energy;
+        f.Pages[0].HeadOut();
+        f.H.StepSeconds(2);
+        Assert.False(f.H.Engine.Scenes.IsLoaded("P0L0"));
+        Assert.Equal(energy, SaveManager.data.energy);
+        Assert.Equal(writes, f.H.Engine.Preferences.Writes);
+        Assert.NotEqual("StageSelectionClose", f.Pages[0].GetComponent<Animator>()!.CurrentState);
+        Assert.Contains("stage P0L0 cannot be opened: damaged JSON (line 4)", f.H.Log.Lines);
+    }
+
+    [Fact]
     public void DeveloperToolsUnlockEveryPageAndTopUpTheCounters()
     {
         using var f = ProgressFixture.Start(ProgressFixture.Record());

@@ -120,6 +120,24 @@ public class UrgentMissionTests
     public void TheCountdownShowsWholeHoursMinutesAndSeconds(int h, int m, int s, string text) =>
         Assert.Equal(text, UrgentMissions.FormatRemaining(new TimeSpan(h, m, s)));
 
+    [Fact]
+    public void AMissionWhoseStageCannotBeBuiltIsRefusedAndNothingIsSpent()
+    {
+        var record = NewRecord();
+        record.energy = 5;
+        record.urgentQuestNum = 0;
+        record.UrgentRequestStartOA = OleDate.ToOA(Created);
+        using var f = ProgressFixture.Start(record);
+        f.H.Engine.Scenes.RegisterCheck("Mission0", () => "the file is missing");
+        Show(f);
+        f.Missions.HeadOut();
+        f.H.StepSeconds(2);
+        Assert.False(f.H.Engine.Scenes.IsLoaded("Mission0"));
+        Assert.Equal(5, SaveManager.data.energy);
+        Assert.DoesNotContain("HoG_Urgent1_Start", f.H.Engine.Analytics.Names);
+        Assert.Contains("stage Mission0 cannot be opened: the file is missing", f.H.Log.Lines);
+    }
+
     [Theory]
     [InlineData(1, false, 1)]
     [InlineData(5, true, 3)]

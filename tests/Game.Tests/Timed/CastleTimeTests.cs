@@ -71,6 +71,7 @@ public class CastleTimeTests
         { "client mode", FakeTimeServer.Good(Jan2020, Half, mode: 3) },
         { "refusal", FakeTimeServer.Good(Jan2020, Half, stratum: 0) },
         { "zero transmit time", FakeTimeServer.Good(0, 0) },
+        { "unsynchronised server", FakeTimeServer.Good(Jan2020, Half, leap: 3) },
     };
 
     [Theory]
@@ -119,6 +120,57 @@ public class CastleTimeTests
         Assert.InRange(slowest, 0, 15);
         Assert.Contains("Could not get no-such-host.invalid time", h.Log.Lines);
     }
+
+    [Fact]
+    public void ADatagramThatDoesNotAnswerTheRequestIsNeverBelieved()
+    {
+        // a reply that does not echo the request's transmit timestamp
+        using (var server = new FakeTimeServer { Reply = FakeTimeServer.Good(Jan2020, Half), EchoOrigin = false })
+        using (var h = Start("127.0.0.1", "127.0.0.2", server.Port))
+        {
+            StepTimed(h, () => CastleTime.FailCount >= 1, 600);
+            Assert.False(CastleTime.isInitialized);
+            Assert.Contains(h.Log.Lines, l => l.Contains("stray datagram"));
+            Assert.NotEqual(0UL, System.Buffers.Binary.BinaryPrimitives.ReadUInt64BigEndian(server.LastRequest.AsSpan(40)));
+        }
+
+        // a correct-looking reply, echo and all, sent from another address than the one asked
+        using var silent = new FakeTimeServer();
+        using var spoofer = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Parse("127.0.0.3"), 0));
+        var q = SntpQuery.Start("127.0.0.1", silent.Port, TimeSpan.FromMilliseconds(600));
+        var sw = Stopwatch.StartNew();
+        while (silent.LastClient is null && sw.ElapsedMilliseconds < 500) Thread.Sleep(5);
+        var forged = FakeTimeServer.Good(Jan2020, Half);
+        silent.LastRequest.AsSpan(40, 8).CopyTo(forged.AsSpan(24));
+        spoofer.Send(forged, forged.Length, silent.LastClient!);
+        while (!q.Poll()) Thread.Sleep(5);
+        Assert.Equal(-1, q.Result);
+        q.Dispose();
+    }
+
+    [Fact]
+    public void TheTimeAReplyWaitsForTheNextFrameIsAddedToIt()
+    {
+        using var server = new FakeTimeServer { Reply = FakeTimeServer.Good(Jan2020, Half) };
+        var q = SntpQuery.Start("127.0.0.1", server.Port, TimeSpan.FromSeconds(2));
+        // frames at 10 a second: the reply waits up to 100 ms before it is looked at
+        var done = false;
+        while (!done) { Thread.Sleep(100); done = q.Poll(); }
+        var polled = Stopwatch.GetTimestamp();
+        Assert.NotEqual(-1, q.Result);
+        var expected = 3_786_825_600_500.0 + (polled - server.SentAt) * 1000.0 / Stopwatch.Frequency;
+        Assert.InRange(q.Result - expected, -15, 15);
+        q.Dispose();
+    }
+
+    [Theory]
+    [InlineData(1000.0, 1000.0, 40.0, 1020.0)] // no hold: half the round trip
+    [InlineData(1000.0, 1030.0, 40.0, 1035.0)] // the 30 ms the server held the request are no delay
+    [InlineData(0.0, 1000.0, 40.0, 1020.0)] // no receive time: all of the round trip is delay
+    [InlineData(1100.0, 1000.0, 40.0, 1020.0)] // received after it was sent: not believed
+    [InlineData(1000.0, 1100.0, 40.0, 1100.0)] // a hold longer than the round trip adds nothing
+    public void TheReplyIsCorrectedByHalfTheDelayOfTheRoundTrip(double received, double transmitted, double roundTrip, double expected) =>
+        Assert.Equal(expected, SntpQuery.AtArrival(received, transmitted, roundTrip));
 
     [Fact]
     public void ReplyTimestampsReadAsMillisecondsSince1900()

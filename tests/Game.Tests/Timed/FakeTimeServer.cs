@@ -28,11 +28,27 @@ internal sealed class FakeTimeServer : IDisposable
 
     public byte FirstRequestByte { get; private set; }
 
-    public static byte[] Good(uint seconds, uint fraction, byte mode = 4, byte stratum = 2, int length = 48)
+    /// <summary>The request's transmit timestamp goes back as the reply's originate timestamp, as a real server does.</summary>
+    public volatile bool EchoOrigin = true;
+
+
+    /// <summary>Stopwatch time of the last reply sent.</summary>
+    public long SentAt => Volatile.Read(ref _sentAt);
+
+    private long _sentAt;
+
+    /// <summary>Where the last request came from, and its bytes.</summary>
+    public volatile IPEndPoint? LastClient;
+    public volatile byte[]? LastRequest;
+
+    public static byte[] Good(uint seconds, uint fraction, byte mode = 4, byte stratum = 2, int length = 48, int leap = 0)
     {
         var b = new byte[Math.Max(length, 48)];
-        b[0] = (byte)(0x20 | mode); // version 4
+        b[0] = (byte)(leap << 6 | 0x20 | mode); // version 4
         b[1] = stratum;
+        // received and sent in the same instant
+        BinaryPrimitives.WriteUInt32BigEndian(b.AsSpan(32), seconds);
+        BinaryPrimitives.WriteUInt32BigEndian(b.AsSpan(36), fraction);
         BinaryPrimitives.WriteUInt32BigEndian(b.AsSpan(40), seconds);
         BinaryPrimitives.WriteUInt32BigEndian(b.AsSpan(44), fraction);
         return b[..length];
@@ -48,8 +64,14 @@ internal sealed class FakeTimeServer : IDisposable
             catch (ObjectDisposedException) { return; }
             catch (SocketException) { continue; }
             FirstRequestByte = got.Buffer[0];
+            LastRequest = got.Buffer;
+            LastClient = got.RemoteEndPoint;
             Interlocked.Increment(ref _requests);
-            if (Reply is { } r) await _udp.SendAsync(r, got.RemoteEndPoint);
+            if (Reply is not { } r) continue;
+            var answer = (byte[])r.Clone();
+            if (EchoOrigin && answer.Length >= 32 && got.Buffer.Length >= 48) got.Buffer.AsSpan(40, 8).CopyTo(answer.AsSpan(24));
+            Volatile.Write(ref _sentAt, System.Diagnostics.Stopwatch.GetTimestamp());
+            await _udp.SendAsync(answer, got.RemoteEndPoint);
         }
     }
 

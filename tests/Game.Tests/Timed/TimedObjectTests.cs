@@ -156,6 +156,20 @@ public class TimedObjectTests
         Assert.Null(TimedObject.Saves.timedObjectSaves);
     }
 
+    [Theory]
+    [InlineData("{\"timedObjectSaves\":[null]}", 0)]
+    [InlineData("{\"timedObjectSaves\":[null,{\"name\":\"Lantern\",\"timeSavedOA\":\"NaN\"}]}", 0)]
+    [InlineData("{\"timedObjectSaves\":[{\"name\":\"Lantern\",\"timeSavedOA\":1e39}]}", 0)]
+    public void DamagedRollMemoryEntriesArePassedOverAndTheRollGoesOn(string stored, int entriesLeft)
+    {
+        using var f = new Fixture(At1437);
+        f.H.Engine.Preferences.SetString("timedObjects", stored);
+        var t = f.Add("Lantern", new TimedObject { rollSave = TimedObject.RollSave.ROLLED, retryMinutes = 60 });
+        f.Roll([t]);
+        Assert.Equal(entriesLeft, TimedObject.Saves.timedObjectSaves!.Count);
+        Assert.True(t.Owner.ActiveSelf);
+    }
+
     [Fact]
     public void APassStartedDuringAnotherEndsAtOnceWithoutItsEndAction()
     {

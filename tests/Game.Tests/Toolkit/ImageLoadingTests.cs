@@ -91,6 +91,31 @@ public class ImageLoadingTests
         Assert.Equal(4, h.Log.Lines.Count(l => l.StartsWith("PNG could not be decoded: ", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData("claims 16384×16384 at 16 bits", "PNG declares 16384×16384 pixels of 64 bits")]
+    [InlineData("damaged compressed data", "PNG image data is damaged compressed data")]
+    [InlineData("compressed data too short", "PNG image data is short")]
+    public void DamagedPngDataFailsBeforeAllocatingWithAMessageThatSaysWhy(string what, string message)
+    {
+        using var h = new Harness();
+        var noise = new byte[20_000];
+        new Random(3).NextBytes(noise);
+        var z = new MemoryStream();
+        using (var zs = new System.IO.Compression.ZLibStream(z, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true)) zs.Write(new byte[50]);
+        var bytes = what switch
+        {
+            "claims 16384×16384 at 16 bits" => PngWriter.WithData(16384, 16384, 6, 16, noise),
+            "damaged compressed data" => PngWriter.WithData(8, 8, 6, 8, [0x78, 0x9c, .. noise[..200]]),
+            _ => PngWriter.WithData(8, 8, 6, 8, z.ToArray()),
+        };
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var t = CastleTools.LoadPNG(bytes);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 4 << 20, "a damaged header must not allocate its declared size");
+        Assert.Equal((4, 4), (t.Width, t.Height));
+        var line = Assert.Single(h.Log.Lines, l => l.StartsWith("PNG could not be decoded: ", StringComparison.Ordinal));
+        Assert.Contains(message, line);
+    }
+
     private static byte[] Tga(short w, short h, byte depth, params byte[] pixels)
     {
         var b = new byte[18 + pixels.Length];
@@ -119,6 +144,8 @@ public class ImageLoadingTests
     [InlineData("declared far larger than the file", "TGA texture declares 16000×16000 pixels of 32 bits, 1024000000 bytes, but the file holds 2")]
     [InlineData("negative size", "TGA texture has an invalid size")]
     [InlineData("header cut short", "TGA file is too short")]
+    [InlineData("run-length encoded", "RLE TGA files are not supported")]
+    [InlineData("colour-mapped", "TGA image type 1 is not supported")]
     public void BadTgaFilesFailClearlyAndAreClosed(string what, string message)
     {
         var bytes = what switch
@@ -126,6 +153,8 @@ public class ImageLoadingTests
             "16-bit" => Tga(2, 1, 16, 0, 0, 0, 0),
             "declared far larger than the file" => Tga(16000, 16000, 32, 1, 2),
             "negative size" => Tga(-2, 1, 24, 0, 0, 0, 0, 0, 0),
+            "run-length encoded" => [.. Tga(1, 1, 24)[..2], 10, .. Tga(1, 1, 24, 0x80, 1, 2, 3)[3..]],
+            "colour-mapped" => [.. Tga(1, 1, 24)[..2], 1, .. Tga(1, 1, 24, 0, 0, 0)[3..]],
             _ => Tga(1, 1, 24)[..15],
         };
         var path = Path.Combine(Path.GetTempPath(), $"lc-{Guid.NewGuid():N}.tga");

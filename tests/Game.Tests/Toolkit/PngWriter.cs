@@ -52,6 +52,22 @@ internal static class PngWriter
         return png.ToArray();
     }
 
+    /// <summary>A file with the given header and compressed data as it is, right or wrong.</summary>
+    public static byte[] WithData(int w, int h, byte colorType, byte depth, byte[] idat)
+    {
+        var png = new MemoryStream();
+        png.Write([137, 80, 78, 71, 13, 10, 26, 10]);
+        var ihdr = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(ihdr, w);
+        BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), h);
+        ihdr[8] = depth;
+        ihdr[9] = colorType;
+        Chunk(png, "IHDR", ihdr);
+        Chunk(png, "IDAT", idat);
+        Chunk(png, "IEND", []);
+        return png.ToArray();
+    }
+
     private static void Filtered(byte[][] rows, int bpp, MemoryStream into)
     {
         var prev = rows.Length == 0 ? [] : new byte[rows[0].Length];

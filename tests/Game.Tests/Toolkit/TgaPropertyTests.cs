@@ -42,6 +42,7 @@ public class TgaPropertyTests
         Gen.Select(Gen.Short[1, 30], Gen.Short[1, 30], Gen.OneOfConst<byte>(24, 32), Gen.Int[0, 100]).Sample((w, h, depth, cutPercent) =>
         {
             var whole = new byte[18 + w * h * (depth / 8)];
+            whole[2] = 2;
             BitConverter.TryWriteBytes(whole.AsSpan(12), w);
             BitConverter.TryWriteBytes(whole.AsSpan(14), h);
             whole[16] = depth;

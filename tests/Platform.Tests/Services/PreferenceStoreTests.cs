@@ -91,3 +91,108 @@ public sealed class PreferenceStoreTests : IDisposable
         }
     }
 }
+
+public sealed class PreferenceStoreDamageTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "lc-prefs-" + Guid.NewGuid().ToString("N"));
+    private string PrefPath => Path.Combine(_dir, "prefs.json");
+
+    public PreferenceStoreDamageTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void MembersThatAreNotStringsAreKeptAndWrittenBackUnchanged()
+    {
+        File.WriteAllText(PrefPath, "{\"save\":\"x\",\"launcherRuns\":3,\"window\":{\"a\":[1,2.50]},\"gone\":null}");
+        using var log = new Log(null, false);
+        var s = new PreferenceStore(PrefPath, log);
+        Assert.Equal("x", s.GetString("save"));
+        Assert.Equal("", s.GetString("launcherRuns"));
+        Assert.True(s.HasKey("gone"));
+        s.SetString("save", "y");
+        Assert.Equal("{\"save\":\"y\",\"launcherRuns\":3,\"window\":{\"a\":[1,2.50]},\"gone\":null}", File.ReadAllText(PrefPath));
+        Assert.Empty(Directory.GetFiles(_dir, "*.broken-*"));
+    }
+
+    [Fact]
+    public void AStringThatIsNotUtf8MakesTheFileUnreadableAndItIsKeptAside()
+    {
+        byte[] bytes = [.. "{\"save\":\""u8, 0xff, 0xfe, .. "\"}"u8];
+        File.WriteAllBytes(PrefPath, bytes);
+        using var log = new Log(null, false);
+        var s = new PreferenceStore(PrefPath, log);
+        Assert.Empty(s.Keys);
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(_dir, "prefs.json.broken-*"))));
+
+        var owned = Path.Combine(_dir, LanternCats.Platform.Purchases.OwnedProducts.FileName);
+        File.WriteAllBytes(owned, [.. "{\"owned\":[\""u8, 0xc3, .. "\"]}"u8]);
+        Assert.Empty(new LanternCats.Platform.Purchases.OwnedProducts(_dir, log).Ids);
+        Assert.Single(Directory.GetFiles(_dir, "purchases.json.broken-*"));
+    }
+
+    [Fact]
+    public void AFolderInThePlaceOfTheFileIsKeptAsideAndSavesWork()
+    {
+        Directory.CreateDirectory(PrefPath);
+        File.WriteAllText(Path.Combine(PrefPath, "inside.txt"), "mine");
+        using var log = new Log(null, false);
+        var s = new PreferenceStore(PrefPath, log);
+        s.SetString("k", "v");
+        Assert.Null(s.LastWriteError);
+        Assert.Equal("v", new PreferenceStore(PrefPath, log).GetString("k"));
+        var aside = Assert.Single(Directory.GetDirectories(_dir, "prefs.json.broken-*"));
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(aside, "inside.txt")));
+        Assert.Single(log.Lines, l => l.Contains("is a folder"));
+    }
+
+    [Fact]
+    public void OnlyOurOwnStaleTemporariesAreRemovedOnOpen()
+    {
+        string[] ours = [".prefs.json.4000001.tmp", ".prefs.json.4000002.tmp"];
+        // pid 1 is always running; names of another pattern are never ours to remove
+        string[] kept = [".prefs.json.1.tmp", ".prefs.json.x1.tmp", ".prefs.json.12.tmp.keep", ".settings.json.4000001.tmp", "prefs.json.4000001.tmp", "notes.tmp"];
+        foreach (var n in ours.Concat(kept)) File.WriteAllText(Path.Combine(_dir, n), "t");
+        using var log = new Log(null, false);
+        _ = new PreferenceStore(PrefPath, log);
+        Assert.Equal(kept.Order(StringComparer.Ordinal), Directory.GetFiles(_dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void AFailedWriteKeepsTheLastGoodFileTellsWhyAndTheNextWriteCatchesUp()
+    {
+        var sub = Path.Combine(_dir, "data");
+        var path = Path.Combine(sub, "prefs.json");
+        using var log = new Log(null, false);
+        var s = new PreferenceStore(path, log);
+        var reasons = new List<string>();
+        s.WriteFailed += reasons.Add;
+        s.SetString("k", "1");
+        Directory.Delete(sub, recursive: true);
+        File.WriteAllText(sub, "a file where the folder was");
+
+        s.SetString("k", "2");
+        Assert.Single(reasons);
+        Assert.NotNull(s.LastWriteError);
+        Assert.Equal("2", s.GetString("k"));
+
+        File.Delete(sub);
+        s.SetString("other", "3");
+        Assert.Null(s.LastWriteError);
+        var again = new PreferenceStore(path, log);
+        Assert.Equal("2", again.GetString("k"));
+    }
+}
+
+public class LogFailureTests
+{
+    [Fact]
+    public void AFullDiskCostsTheLogFileButNeverThrows()
+    {
+        if (!File.Exists("/dev/full")) return;
+        using var log = new Log("/dev/full", toConsole: false);
+        for (var i = 0; i < 3; i++) log.Error("line that cannot be written " + i);
+        Assert.True(log.FileWriteFailed);
+        Assert.Equal(3, log.Lines.Count);
+    }
+}

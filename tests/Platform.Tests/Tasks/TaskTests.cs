@@ -87,3 +87,33 @@ public class TaskTests
         Assert.Equal(3, runs);
     }
 }
+
+public class LongRunningClockTests
+{
+    private sealed class Host : Component { }
+
+    [Fact]
+    public void AfterTwoWeeksOfGameTimeAFrameStillAddsItsFullLengthAndWaitsEndOnTime()
+    {
+        using var h = new Harness();
+        Host host = null!;
+        h.LoadScene("S", s => host = s.AddRoot("Host").Add(new Host()));
+        h.Engine.Time.FixedStep = 14 * 86400.0f;
+        h.Step();
+        h.Engine.Time.FixedStep = 1f / 60f;
+        h.Step();
+        var start = h.Engine.Time.Time;
+        Assert.True(start > 14 * 86400.0);
+        var woke = -1L;
+        host.StartTask(Wait());
+        IEnumerator Wait()
+        {
+            yield return new WaitSeconds(0.5f);
+            woke = h.Engine.Time.FrameCount;
+        }
+        var startFrame = h.Engine.Time.FrameCount;
+        h.Step(60);
+        Assert.Equal(60 * (double)(1f / 60f), h.Engine.Time.Time - start, 9);
+        Assert.InRange(woke - startFrame, 30, 31);
+    }
+}

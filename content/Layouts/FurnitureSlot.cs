@@ -1,0 +1,18 @@
+namespace LanternCats.Content.Layouts;
+
+/// <summary>A furniture slot (StudioManager.FurnitureDisplay). A piece stands on its anchor: the
+/// piece's picture has its bottom edge centred on <c>anchor</c>.</summary>
+public sealed record FurnitureSlot
+{
+    public int SlotNum { get; init; }
+    /// <summary>The room value of the room the slot stands in (Requirement.studioRooms).</summary>
+    public int Room { get; init; }
+    /// <summary>The FurnitureData.Data.FurnitureType name it accepts (Requirement.furnitureType).</summary>
+    public string Accepts { get; init; } = "";
+    /// <summary>World position of _displayTransform.</summary>
+    public Vec2 Anchor { get; init; }
+    /// <summary>World centre of the selection button (_SelectionBtn).</summary>
+    public Vec2 Button { get; init; }
+    /// <summary>Draw order of the piece among the studio's sprites (higher in front).</summary>
+    public int Order { get; init; }
+}
