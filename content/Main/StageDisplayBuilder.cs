@@ -86,9 +86,6 @@ internal static class StageDisplayBuilder
         o.Add(new RectTransform { SizeDelta = new Vector2(RowSize, RowSize) });
         o.Add(new Image { Picture = ui.Pic("art/ui/RowBackground.png"), Color = MainUi.Cream });
         var row = o.Add(new Purrkins());
-        // the whole row opens its hint, the way the tutorial tells the player; the bulb marks it
-        var rowButton = o.Add(new Button());
-        rowButton.OnClick.Add(row.DisplayHint);
         row.icon = Ui.Image(o, "Icon", Ui.Top, new Vector2(0, -6), new Vector2(86, 86), Color.White);
         row.icon.PreserveAspect = true;
         row.icon.RaycastTarget = false;
@@ -108,8 +105,13 @@ internal static class StageDisplayBuilder
         row.escaped = escaped.Owner;
         escaped.Owner.SetActive(false);
 
-        ui.Icon(o, "Hint", "art/ui/Icon_Hint.png", Ui.TopRight, new Vector2(6, 6), 46).RaycastTarget = false;
-        row.hintButton = rowButton;
+        // The whole row opens its hint, the way the tutorial tells the player: a clear press area
+        // over it, holding the bulb that marks it, so a mission's rows without hints dim only the bulb.
+        var hit = Ui.Stretched(o, "HitArea");
+        hit.Add(new Image { Color = new Color(1, 1, 1, 0) });
+        row.hintButton = hit.Add(new Button());
+        row.hintButton.OnClick.Add(row.DisplayHint);
+        ui.Icon(hit, "Hint", "art/ui/Icon_Hint.png", Ui.TopRight, new Vector2(6, 6), 46).RaycastTarget = false;
         return o;
     }
 
