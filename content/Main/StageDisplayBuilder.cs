@@ -136,7 +136,12 @@ internal static class StageDisplayBuilder
     {
         var root = scene.AddRoot("HintRing");
         var ring = root.AddChild("Ring");
-        ring.Add(new SpriteRenderer { Picture = Content.Tutorial.TutorialArt.HollowRing, Size = Vector2.One, SortingOrder = 900, Color = new Color(1f, 0.86f, 0.35f) });
+        // two hollow rings a little apart read as one bold ring over any picture
+        var colour = new Color(1f, 0.62f, 0.1f);
+        ring.Add(new SpriteRenderer { Picture = Content.Tutorial.TutorialArt.HollowRing, Size = Vector2.One, SortingOrder = 900, Color = colour });
+        var inner = ring.AddChild("Inner");
+        inner.LocalScale = new Vector3(0.96f, 0.96f, 1);
+        inner.Add(new SpriteRenderer { Picture = Content.Tutorial.TutorialArt.HollowRing, Size = Vector2.One, SortingOrder = 901, Color = colour });
         var pointer = root.Add(new HintPointer { ring = ring });
         root.SetActive(false);
         return pointer;

@@ -69,7 +69,7 @@ public sealed class HintPointer : Component
             if (ring is not null)
             {
                 ring.LocalScale = new Vector3(2 * radius * pulse, 2 * radius * pulse, 1);
-                if (ring.GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = sprite.Color with { A = fade };
+                foreach (var sprite in ring.GetComponentsInChildren<SpriteRenderer>()) sprite.Color = sprite.Color with { A = fade };
             }
             yield return null;
         }
