@@ -18,6 +18,10 @@ public partial class GameControllerScript
     // The press began on an interface element, or lived through a pause: its release is no tap.
     private bool _pressSpoiled;
 
+    // Where the last press went down, in screen pixels, and whether a button took it.
+    private Vector2 _pressAt;
+    private bool _pressOnButton;
+
     private void HandlePointer(Input input)
     {
         var cam = Engine.MainCamera;
@@ -100,7 +104,7 @@ public partial class GameControllerScript
         if (input.PointerOverUi && !TorchLightUnder(input.PointerPosition))
         {
             // a tap on the band or another bare part of the interface answers too, softly
-            if (still && Engine.GetService<UiSystem>()?.Raycast(input.PointerPosition) is { } element && element.GetComponentInParent<Button>() is null) Blip();
+            if (still && BareInterfaceUnder(input.PointerPosition)) Blip();
             return;
         }
         if (spoiled || !still) return;
@@ -117,6 +121,10 @@ public partial class GameControllerScript
         if (Manager.gameScene?.ErrorEffect is { } miss)
             Engine.Instantiate(miss, new Vector3(touchWorldPos.X, touchWorldPos.Y, -0.1f), scene: Engine.Scenes.Get(SceneName));
     }
+
+    // An interface element that no button owns: a backdrop, the band, a panel's face.
+    private bool BareInterfaceUnder(Vector2 screen) =>
+        Engine.GetService<UiSystem>()?.Raycast(screen) is { } element && element.GetComponentInParent<Button>() is null;
 
     // a tap that nothing else answers still gets a soft sound
     private static void Blip()

@@ -161,10 +161,18 @@ public partial class GameControllerScript : Component
             else if (!isTimerBeforeTimerRunning) OpenPausePanel();
             return;
         }
+        if (input.PointerDown)
+        {
+            _pressAt = input.PointerPosition;
+            _pressOnButton = Engine.GetService<UiSystem>()?.Raycast(input.PointerPosition)?.GetComponentInParent<Button>() is not null;
+        }
         if (isTimerBeforeTimerRunning || Stopped)
         {
             // A press that lives through a pause (a panel, a torch drag) never ends as a tap.
             if (input.PointerDown || input.PointerHeld || input.PointerUp) _pressSpoiled = true;
+            // a tap on a panel's backdrop answers softly too
+            // (not when the press was a button's, which has clicked already and may have opened the panel)
+            if (input.PointerUp && !_pressOnButton && System.Numerics.Vector2.Distance(_pressAt, input.PointerPosition) < UiSystem.DragThreshold && BareInterfaceUnder(input.PointerPosition)) Blip();
             return;
         }
         if (_hintToPoint >= 0) PointAtHint();

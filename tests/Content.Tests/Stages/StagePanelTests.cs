@@ -250,6 +250,13 @@ public class StagePanelTests
         Assert.Equal(blips + 1, play.Sounds.Count(AudioManager.BackgroundBlip));
         play.H.Drag(StagePlay.ViewCentre(play.H), StagePlay.ViewCentre(play.H) + new Vector2(200, 0), steps: 6);
         Assert.Equal(blips + 1, play.Sounds.Count(AudioManager.BackgroundBlip));
+        // and so does the dimmed backdrop around a panel; the press that opened the panel only clicks
+        play.Press(play.Gm.gameScene.cancelIconObj!);
+        play.H.StepSeconds(0.4f);
+        Assert.Equal(blips + 1, play.Sounds.Count(AudioManager.BackgroundBlip));
+        play.H.TapScreen(new Vector2(100, 500));
+        Assert.Equal(blips + 2, play.Sounds.Count(AudioManager.BackgroundBlip));
+        Assert.True(play.Gm.winImage!.ActiveInHierarchy);
     }
 
     [Fact]
