@@ -32,7 +32,7 @@ public sealed class Options
           --seed N            seed of the game's random numbers
           --script FILE       replay input and waits from a script (see the README)
           --screenshot FILE   write the last frame to a PNG file
-          --scene NAME        open this scene instead of the first one
+          --scene NAME        open a stage over the main page (names below)
           --hidden-window     draw into a window that is not shown
           --whole-pictures    draw every picture whole, not only its visible parts
           --help              show this help

@@ -25,6 +25,7 @@ public static class Program
         if (o.Help)
         {
             Console.WriteLine(Options.Usage);
+            Console.WriteLine(SceneOption.Help);
             return 0;
         }
 
@@ -80,6 +81,9 @@ public static class Program
                 Fullscreen = settings.Fullscreen,
                 Hidden = o.HiddenWindow,
                 ContentRoot = contentRoot,
+                Title = LanternCats.Content.Catalogues.CatalogueFiles.Texts()["main.title"].EN ?? "",
+                // the generator's icon, at the size window managers show in title bars and task lists
+                IconFile = "art/icon/Icon64.png",
                 BackgroundPictures = !o.FixedStep,
                 WholePictures = o.WholePictures,
             }, bootLog);
@@ -100,12 +104,18 @@ public static class Program
         bootLog.ToConsole = false;
         bootLog.Written += engine.Log.Write;
 
+        GameServices.Install(engine, settings);
         ShowcaseScene.Register(engine);
         LanternCats.Content.ContentScenes.RegisterAll(engine);
-        var first = o.Scene ?? LanternCats.Content.ContentScenes.StartScene;
-        if (engine.Scenes.Load(first) is null)
+        SceneOption? scene = null;
+        if (o.Scene is { } asked && !SceneOption.TryCreate(engine, asked, out scene, out var refusal))
         {
-            Console.Error.WriteLine($"lantern-cats: no scene named '{first}'");
+            Console.Error.WriteLine($"lantern-cats: {refusal}");
+            return 2;
+        }
+        if (engine.Scenes.Load(scene?.First ?? LanternCats.Content.ContentScenes.StartScene) is null)
+        {
+            Console.Error.WriteLine($"lantern-cats: no scene named '{o.Scene}'");
             return 2;
         }
 
@@ -120,6 +130,22 @@ public static class Program
             engine.InputSource = player;
         }
 
+        void SaveSettings()
+        {
+            if (window is null) return;
+            var (w, h) = window.WindowedSize;
+            settings.WindowWidth = w;
+            settings.WindowHeight = h;
+            settings.Fullscreen = window.IsFullscreen;
+            settings.Save(dataDir, engine.Log);
+        }
+        // when the X server connection dies nothing returns to this loop: write what would be written on the way out
+        X11Watch.ConnectionLost = () =>
+        {
+            SaveSettings();
+            engine.Log.Dispose();
+        };
+
         var frames = 0L;
         var firstFrame = true;
         var mainPageLogged = false;
@@ -127,6 +153,7 @@ public static class Program
         {
             var last = o.Frames is { } n && frames == n - 1;
             if (last && o.Screenshot is not null) window?.RequestScreenshot(o.Screenshot);
+            scene?.Poll();
             engine.Step();
             frames++;
             // what the game holds, after a full collection, for long runs to show it stays put
@@ -143,21 +170,20 @@ public static class Program
                 engine.Log.Info($"main page interactive {SinceStart():0} ms after start");
             }
         }
-        if (o.Screenshot is not null && window is not null && o.Frames is null)
+        if (player?.Failure is { } failure)
+        {
+            Console.Error.WriteLine($"lantern-cats: script {o.Script}: {failure}");
+            return 2;
+        }
+        if (o.Screenshot is not null && window is not null && o.Frames is null && !window.CloseRequested)
         {
             // closed by the player or a script: capture one more frame of what was shown
             window.RequestScreenshot(o.Screenshot);
             engine.Step();
         }
 
-        if (window is not null)
-        {
-            var (w, h) = window.WindowedSize;
-            settings.WindowWidth = w;
-            settings.WindowHeight = h;
-            settings.Fullscreen = window.IsFullscreen;
-            settings.Save(dataDir, engine.Log);
-        }
+        X11Watch.ConnectionLost = null;
+        SaveSettings();
         return 0;
     }
 

@@ -23,7 +23,7 @@ public sealed class ReplayScript
         ["move"] = (1, 2), ["press"] = (1, 2), ["release"] = (1, 2), ["click"] = (1, 2),
         ["drag"] = (2, 5), ["wheel"] = (1, 1),
         ["key"] = (1, 1), ["keydown"] = (1, 1), ["keyup"] = (1, 1),
-        ["screenshot"] = (1, 1), ["quit"] = (0, 0),
+        ["screenshot"] = (1, 1), ["quit"] = (0, 0), ["names"] = (0, 0),
     };
 
     public static ReplayScript Parse(string text)
@@ -127,6 +127,9 @@ public sealed class ScriptPlayer : IInputSource
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Why the replay stopped early (a named object that is not there); null while it plays as written.</summary>
+    public string? Failure { get; private set; }
+
     public void Poll(InputFrame frame)
     {
         if (!Finished && !_run.MoveNext()) Finished = true;
@@ -202,10 +205,20 @@ public sealed class ScriptPlayer : IInputSource
                 case "screenshot":
                     _screenshot?.Invoke(a[0]);
                     break;
+                case "names":
+                    var names = _engine.FindAll<Button>().Where(b => b.IsActiveAndEnabled && b.Interactable).Select(b => b.Owner.Name).Distinct().Order(StringComparer.Ordinal);
+                    var list = $"script line {c.Line}: buttons shown now: {string.Join(" ", names.Select(n => "@" + n))}";
+                    _engine.Log.Info(list);
+                    break;
                 case "quit":
                     QuitRequested = true;
                     _engine.Quit();
                     yield break;
+            }
+            if (Failure is not null)
+            {
+                _engine.Quit();
+                yield break;
             }
         }
     }
@@ -221,7 +234,8 @@ public sealed class ScriptPlayer : IInputSource
             var o = _engine.Find(name);
             if (o is null || !o.ActiveInHierarchy)
             {
-                _engine.Log.Warning($"script line {c.Line}: no active object named '{name}'");
+                Failure = $"line {c.Line}: no active object named '{name}' (the script command 'names' lists the buttons shown)";
+                _engine.Log.Error("script " + Failure);
                 screen = default;
                 return false;
             }

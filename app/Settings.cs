@@ -1,13 +1,17 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using LanternCats.Content.Catalogues;
+using LanternCats.Game.Timed;
 using LanternCats.Platform;
+using LanternCats.Platform.Ads;
+using LanternCats.Platform.Purchases;
 
 namespace LanternCats.App;
 
 /// <summary>
-/// settings.json in the data folder: what the player chose for the window, and settings left to
-/// us as implementers. A file that cannot be read is moved aside (never deleted) and the
-/// defaults are used.
+/// settings.json in the data folder, read once at start-up: what the player chose for the window,
+/// and settings left to us as implementers (adverts, time servers, the desktop test store). A file
+/// that cannot be read is moved aside (never deleted) and the defaults are used.
 /// </summary>
 public sealed class Settings
 {
@@ -19,8 +23,22 @@ public sealed class Settings
 
     [JsonPropertyName("fullscreen")] public bool Fullscreen { get; set; }
 
-    /// <summary>Other keys (settings of later parts of the game) are kept as they are.</summary>
+    /// <summary>Other keys (those of the services below, and keys this program does not know) are kept as they are.</summary>
     [JsonExtensionData] public Dictionary<string, JsonElement>? Other { get; set; }
+
+    /// <summary>The application identifier in front of each product suffix, unless the store's settings name another.</summary>
+    public const string DefaultApplicationIdentifier = "com.lanterncats.game";
+
+    [JsonIgnore] public AdvertSettings Adverts => AdvertSettings.FromJson(Root());
+
+    [JsonIgnore] public TimeServerSettings TimeServers => TimeServerSettings.FromJson(Root());
+
+    /// <summary>The test store: the "store" object over the game's products and prices.</summary>
+    [JsonIgnore] public TestStoreSettings Store =>
+        TestStoreSettings.FromJson(Other is { } o && o.TryGetValue("store", out var store) ? store : default, DefaultApplicationIdentifier, GameRules.Current.Prices());
+
+    // The keys this record does not model, as one object the service settings read from.
+    private JsonElement Root() => JsonSerializer.SerializeToElement(Other ?? []);
 
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 

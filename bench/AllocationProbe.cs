@@ -13,18 +13,19 @@ public sealed class AllocationProbe : EventListener
 
     public static bool Enabled => Environment.GetEnvironmentVariable("LANTERN_ALLOC_TYPES") == "1";
 
-    protected override void OnEventSourceCreated(EventSource source)
+    protected override void OnEventSourceCreated(EventSource eventSource)
     {
-        if (source.Name == "Microsoft-Windows-DotNETRuntime")
-            EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1); // GC keyword: allocation ticks
+        if (eventSource.Name == "Microsoft-Windows-DotNETRuntime")
+            EnableEvents(eventSource, EventLevel.Verbose, (EventKeywords)0x1); // GC keyword: allocation ticks
     }
 
     public void Start() { lock (_bytes) { _bytes.Clear(); _on = true; } }
 
     public void Stop() { lock (_bytes) _on = false; }
 
-    protected override void OnEventWritten(EventWrittenEventArgs e)
+    protected override void OnEventWritten(EventWrittenEventArgs eventData)
     {
+        var e = eventData;
         if (!_on || e.EventName is null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload is null) return;
         var i = e.PayloadNames!.IndexOf("TypeName");
         var amount = e.PayloadNames.IndexOf("AllocationAmount64");

@@ -338,7 +338,7 @@ public static class DamageBench
         try
         {
             CopyContent(ContentFiles.Root, root);
-            string[] files = [.. Directory.GetFiles(Path.Combine(root, "data"), "*.json", SearchOption.AllDirectories), Path.Combine(root, "art", "cats", "cats.json"), .. Directory.GetFiles(Path.Combine(root, "audio"), "*.wav", SearchOption.AllDirectories).Take(2)];
+            string[] files = [.. Directory.GetFiles(Path.Combine(root, "data"), "*.json", SearchOption.AllDirectories), .. Directory.GetFiles(Path.Combine(root, "audio"), "*.wav", SearchOption.AllDirectories).Take(2)];
             foreach (var file in files.Order(StringComparer.Ordinal))
             {
                 var good = File.ReadAllBytes(file);

@@ -16,7 +16,7 @@ namespace LanternCats.Bench;
 /// </summary>
 public static class StageFrameBench
 {
-    private const string Busiest = StageScenes.ChinaMarket;
+    private const string Busiest = "ChinaMarket";
 
     public static void Run()
     {

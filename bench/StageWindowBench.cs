@@ -20,7 +20,7 @@ namespace LanternCats.Bench;
 /// </summary>
 public static class StageWindowBench
 {
-    private const string Busiest = StageScenes.ChinaMarket;
+    private const string Busiest = "ChinaMarket";
     private const int Frames = 400, Warmup = 120;
 
     // pictures read on a pool thread, as the program does outside fixed-step runs
@@ -69,7 +69,7 @@ public static class StageWindowBench
             entry.Add(clock.Elapsed.TotalMilliseconds - t0);
         }
         var worst = entry.OrderDescending().Take(3).ToArray();
-        Console.WriteLine($"  entering the stage: {entry.Count} frames, worst {string.Join(" / ", worst.Select(t => t.ToString("0")))} ms, {entry.Count(t => t > 100)} over 100 ms (goal 0)");
+        Console.WriteLine($"  entering the stage: {entry.Count} frames, worst {string.Join(" / ", worst.Select(t => t.ToString("0", System.Globalization.CultureInfo.InvariantCulture)))} ms, {entry.Count(t => t > 100)} over 100 ms (goal 0)");
         for (var i = 0; i < Warmup; i++) engine.Step();
         var stageRss = Rss();
         Console.WriteLine($"{Busiest} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {engine.Sprites.Count} sprites, {engine.Physics.Count} colliders; load average {StartupBench.LoadAverage()}");

@@ -39,7 +39,7 @@ public static class ContentCheck
         ("data/diary.json", () => { Catalogues.CatalogueFiles.Diary(); Catalogues.CatalogueFiles.NoteDesigns(); }),
         ("data/furniture.json", () => Catalogues.CatalogueFiles.Furniture()),
         ("data/tiles.json", () => Catalogues.CatalogueFiles.Tiles()),
-        ("data/locations.json", () => Catalogues.CatalogueFiles.Locations()),
+        ("data/rules.json", () => _ = Catalogues.GameRules.Read(ContentFiles.ReadText("data/rules.json"))),
         ("data/text/main.json", () => Catalogues.CatalogueFiles.Texts()),
         ("data/text/story.json", () =>
         {
@@ -56,9 +56,9 @@ public static class ContentCheck
     {
         var data = Path.Combine(root, "data");
         if (!Directory.Exists(data)) { yield return ("data", "the folder is missing"); yield break; }
+        foreach (var (file, _) in Readers)
+            if (!File.Exists(Path.Combine(root, file))) yield return (file, "the file is missing");
         var json = Directory.GetFiles(data, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToList();
-        var cats = Path.Combine(root, "art", "cats", "cats.json");
-        json.Add(cats);
         foreach (var path in json)
             if (JsonProblem(path) is { } p) yield return (Relative(root, path), p);
         var audio = Path.Combine(root, "audio");

@@ -54,9 +54,6 @@ public static class CatalogueFiles
         public bool NotForSale;
     }
 
-    private sealed class LocationFile { public List<LocationEntry> data = []; }
-    private sealed class LocationEntry { public string LocationName = ""; public string? locationSprite; }
-
 #pragma warning restore CS0649
 
     private static Platform.Picture? Pic(string? path) => string.IsNullOrEmpty(path) ? null : ContentFiles.Picture(path);
@@ -106,9 +103,10 @@ public static class CatalogueFiles
         ],
     };
 
+    /// <summary>One location per stage layout, with the thumbnail the generator paints from it.</summary>
     public static LocationData Locations() => new()
     {
-        data = [.. Read<LocationFile>("data/locations.json").data.Select(l => new LocationData.Data { LocationName = l.LocationName, locationSprite = Pic(l.locationSprite) })],
+        data = [.. Stages.StageScenes.All.Select(scene => new LocationData.Data { LocationName = scene, locationSprite = Pic($"art/thumbs/{scene}.png") })],
     };
 
     /// <summary>The dialogue boxes of the story ("data/text/story.json") or the tutorial ("data/text/tutorial.json"), by box name.</summary>

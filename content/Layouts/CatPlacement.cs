@@ -1,6 +1,6 @@
 namespace LanternCats.Content.Layouts;
 
-/// <summary>A hidden cat. Its sprite is the catalogue cat's picture (content/art/cats/cats.json,
+/// <summary>A hidden cat. Its sprite is the catalogue cat's picture (content/data/cats.json,
 /// indexed by <c>catNum</c>) drawn centred at <c>position</c> with the given world size, after the
 /// picture layer <c>layer</c> and before the next one.</summary>
 public sealed record CatPlacement

@@ -19,6 +19,23 @@ public static class LayoutJson
         JsonSerializer.Deserialize<StageLayout>(File.ReadAllText(path), Options)
         ?? throw new InvalidDataException("empty layout " + path);
 
+    /// <summary>
+    /// The scene names of the stage layouts in a folder, in ordinal order: every file whose root
+    /// object has "areas". Other layouts (the studio's) share the folder.
+    /// </summary>
+    public static IReadOnlyList<string> StageScenes(string layoutDir)
+    {
+        var names = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(layoutDir, "*.json"))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("areas", out _))
+                names.Add(Path.GetFileNameWithoutExtension(file));
+        }
+        names.Sort(StringComparer.Ordinal);
+        return names;
+    }
+
     public static T Read<T>(string path) =>
         JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options)
         ?? throw new InvalidDataException("empty file " + path);

@@ -18,6 +18,15 @@ public sealed record StageLayout
     public bool DailyChallenge { get; init; }
     /// <summary>Stage timer in seconds (timeRemaining, isForCurrentSceneGame); null: no timer.</summary>
     public float? TimerSeconds { get; init; }
+    /// <summary>A stage without a timer whose closing bell rings once the view has settled and then
+    /// starts a timer of this many seconds; null: no bell.</summary>
+    public float? ClosingBellSeconds { get; init; }
+    /// <summary>The first-run tutorial played over this stage; null: none.</summary>
+    public StageTutorial? Tutorial { get; init; }
+    /// <summary>Analytics events sent when the stage starts and when all its cats are found.</summary>
+    public StageEvents? Events { get; init; }
+    /// <summary>Completing the stage shows the tutorial's "head home" prompt until the first visitor has come.</summary>
+    public bool HeadHomeOnComplete { get; init; }
     public ZoomLimits Zoom { get; init; } = new();
     public int ArtSeed { get; init; }
     public List<StageArea> Areas { get; init; } = [];

@@ -15,34 +15,35 @@ internal static class CashShopBuilder
     public static CashShop Build(MainUi ui, GameManager gm)
     {
         var page = gm._cashShop!;
-        // the desktop stand-in, unless the program has installed a store of its own
-        if (Engine.Current is { } engine && engine.GetService<IPurchaseService>() is null) DesktopTestStore.Install(engine);
         var shop = page.GetComponent<CashShop>()!;
-        shop.Product_10000CarrotToken = "carrots10000";
-        shop.Product_20000CarrotToken = "carrots20000";
-        shop.Product_50000CarrotToken = "carrots50000";
-        shop.Product_100000CarrotToken = "carrots100000";
-        shop.Product_5energy = "energy5";
-        shop.Product_10energy = "energy10";
-        shop.Product_10hint = "hints10";
-        shop.Product_20hint = "hints20";
-        shop.Product_IncreaseMaxEnergy = "maxenergy";
+        // the store's own fields and operations, by name; which product fills each comes from data/rules.json
+        var slots = new Dictionary<string, (Action<string> set, Action buy)>(StringComparer.Ordinal)
+        {
+            [nameof(CashShop.Product_10000CarrotToken)] = (v => shop.Product_10000CarrotToken = v, shop.Buy10000CarrotToken),
+            [nameof(CashShop.Product_20000CarrotToken)] = (v => shop.Product_20000CarrotToken = v, shop.Buy20000CarrotToken),
+            [nameof(CashShop.Product_50000CarrotToken)] = (v => shop.Product_50000CarrotToken = v, shop.Buy50000CarrotToken),
+            [nameof(CashShop.Product_100000CarrotToken)] = (v => shop.Product_100000CarrotToken = v, shop.Buy100000CarrotToken),
+            [nameof(CashShop.Product_5energy)] = (v => shop.Product_5energy = v, shop.Buy5energy),
+            [nameof(CashShop.Product_10energy)] = (v => shop.Product_10energy = v, shop.Buy10energy),
+            [nameof(CashShop.Product_10hint)] = (v => shop.Product_10hint = v, shop.Buy10Hint),
+            [nameof(CashShop.Product_20hint)] = (v => shop.Product_20hint = v, shop.Buy20Hint),
+            [nameof(CashShop.Product_IncreaseMaxEnergy)] = (v => shop.Product_IncreaseMaxEnergy = v, shop.IncreaseMaxEnergy),
+        };
+        var products = new List<(string title, string icon, string suffix, Action buy)>();
+        foreach (var p in Catalogues.GameRules.Current.Products)
+        {
+            if (!slots.TryGetValue(p.Slot, out var slot))
+            {
+                shop.Engine.Log.Warning($"data/rules.json: the store has no product slot {p.Slot}");
+                continue;
+            }
+            slot.set(p.Suffix);
+            products.Add((p.Title, p.Icon, p.Suffix, slot.buy));
+        }
         var content = page.FindDeep("Content")!;
         content.Rect()!.Pivot = new Vector2(0.5f, 0.5f);
         content.Add(new GridLayoutGroup { CellSize = new Vector2(420, 500), CellSpacing = new Vector2(30, 30), Columns = 3, ChildAlignment = Alignment.UpperCenter, Padding = Padding.All(20) });
         shop.content = content;
-        (string title, string icon, string suffix, Action buy)[] products =
-        [
-            ("10 000 carrots", "art/ui/Icon_Carrot.png", shop.Product_10000CarrotToken, shop.Buy10000CarrotToken),
-            ("20 000 carrots", "art/ui/Icon_Carrot.png", shop.Product_20000CarrotToken, shop.Buy20000CarrotToken),
-            ("50 000 carrots", "art/ui/Icon_Carrot.png", shop.Product_50000CarrotToken, shop.Buy50000CarrotToken),
-            ("100 000 carrots", "art/ui/Icon_Carrot.png", shop.Product_100000CarrotToken, shop.Buy100000CarrotToken),
-            ("5 energy", "art/ui/Icon_Energy.png", shop.Product_5energy, shop.Buy5energy),
-            ("10 energy", "art/ui/Icon_Energy.png", shop.Product_10energy, shop.Buy10energy),
-            ("10 hints", "art/ui/Icon_Hint.png", shop.Product_10hint, shop.Buy10Hint),
-            ("20 hints", "art/ui/Icon_Hint.png", shop.Product_20hint, shop.Buy20Hint),
-            ("Energy cap 10", "art/ui/Icon_Energy.png", shop.Product_IncreaseMaxEnergy, shop.IncreaseMaxEnergy),
-        ];
         var buttons = new List<CashShop.ShopButton>();
         foreach (var (title, icon, suffix, buy) in products)
         {
@@ -53,9 +54,13 @@ internal static class CashShopBuilder
             var button = ui.Button(card, [], "Buy", "cashshop.buy", Ui.Bottom, new Vector2(0, 30), new Vector2(320, 120), buy, 44);
             var price = button.Owner.FindDeep("Text")!.GetComponent<Label>()!;
             price.Text = "…";
-            buttons.Add(new CashShop.ShopButton { name = name, price = price, id = suffix });
+            buttons.Add(new CashShop.ShopButton { name = name, price = price, id = suffix, button = button });
         }
         shop.shops = [.. buttons];
+        shop.ownedText = ui.Text("cashshop.owned");
+        // three cards a row: carrots on the first, energy from the second, hints on the third
+        var row = 500f + 30f;
+        shop.shelves = [new Vector2(0, -800), new Vector2(0, -800 + row), new Vector2(0, -800 + 2 * row)];
         var loading = Ui.Stretched(page, "Loading");
         loading.Add(new Image { Color = MainUi.Dim });
         MainUi.Value(loading, "Text", "…", 80, Ui.Center, Vector2.Zero, new Vector2(400, 120), MainUi.Cream);

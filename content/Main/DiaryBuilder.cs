@@ -8,14 +8,14 @@ namespace LanternCats.Content.Main;
 /// <summary>The diary's note template: the note paper, the entry's picture and text, and its date.</summary>
 internal static class DiaryBuilder
 {
-    public static DiaryPage Build(MainUi ui, GameManager gm)
+    public static DiaryPage Build(GameManager gm)
     {
         var diary = gm.diaryPage!;
-        diary.diaryTemplate = new ObjectTemplate("DiaryNote", () => Note(ui));
+        diary.diaryTemplate = new ObjectTemplate("DiaryNote", Note);
         return diary;
     }
 
-    private static SceneObject Note(MainUi ui)
+    private static SceneObject Note()
     {
         var o = new SceneObject("DiaryNote");
         o.Add(new RectTransform { SizeDelta = new Vector2(1300, 300) });
@@ -31,7 +31,6 @@ internal static class DiaryBuilder
         note.diaryEntry = MainUi.Value(o, "Entry", "", 34, Ui.Left, new Vector2(320, -10), new Vector2(900, 220), MainUi.Ink, Alignment.MiddleLeft);
         // clear of the corner decorations
         note.diaryDate = MainUi.Value(o, "Date", "", 30, Ui.TopRight, new Vector2(-130, -22), new Vector2(300, 44), MainUi.Lantern, Alignment.MiddleRight);
-        _ = ui;
         return o;
     }
 }

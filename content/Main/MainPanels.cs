@@ -81,11 +81,12 @@ internal static class MainPanels
         var page = Ui.Stretched(root, "SettingsPanel");
         page.Add(new Image { Color = MainUi.Dim });
         page.Add(new StagePauser());
-        var panel = Ui.Element(page, "Panel", Ui.Center, Vector2.Zero, new Vector2(900, 760));
+        var panel = Ui.Element(page, "Panel", Ui.Center, Vector2.Zero, new Vector2(1000, 800));
         ui.Panel(panel);
         ui.Label(panel, texts, "Title", "settings.title", 60, Ui.Top, new Vector2(0, -40), new Vector2(700, 100), MainUi.Ink);
-        var music = Slider(ui, panel, texts, "Music", "settings.music", 170);
-        var effects = Slider(ui, panel, texts, "Effects", "settings.effects", 20);
+        var music = Slider(ui, panel, texts, "Music", "settings.music", 200);
+        var effects = Slider(ui, panel, texts, "Effects", "settings.effects", 60);
+        ui.Label(panel, texts, "Controls", "settings.controls", 30, Ui.Center, new Vector2(0, -90), new Vector2(900, 110), MainUi.Ink with { A = 0.8f });
         var settings = page.Add(new SettingsPanel { musicSlider = music, effectsSlider = effects });
         ui.IconButton(panel, "Close", "art/ui/Icon_Close.png", Ui.TopRight, new Vector2(-24, -24), 90, settings.Close);
         settings.fullscreenButton = ui.Button(panel, texts, "Fullscreen", "settings.fullscreen", Ui.Bottom, new Vector2(-200, 60), new Vector2(360, 120), settings.ToggleFullscreen);
@@ -95,15 +96,48 @@ internal static class MainPanels
         return settings;
     }
 
+    /// <summary>
+    /// The gear that opens the settings: on the main page, and on the stage's pause panel while a
+    /// stage is paused by it (the pause panel is the win panel; the gear shows with its resume button).
+    /// </summary>
+    public static void AddSettingsGears(MainUi ui, GameManager gm, SettingsPanel settings)
+    {
+        if (gm.mainPage is { } page)
+            ui.IconButton(page, "SettingsButton", "art/ui/Icon_Settings.png", Ui.TopLeft, new Vector2(55, -190), 100, settings.Open);
+        if (gm.winImage?.Find("Panel") is { } panel && gm.exitBtn is { } resume)
+        {
+            var gear = ui.IconButton(panel, "PauseSettingsButton", "art/ui/Icon_Settings.png", Ui.TopLeft, new Vector2(28, -28), 96, settings.Open);
+            gear.Owner.SetActive(false);
+            gm.winImage.Add(new ShownWith { shown = gear.Owner, with = resume });
+        }
+    }
+
+    /// <summary>Keeps one object shown exactly while another is.</summary>
+    private sealed class ShownWith : Component
+    {
+        public SceneObject? shown;
+        public SceneObject? with;
+
+        protected override void OnFrame()
+        {
+            var on = with is { ActiveInHierarchy: true };
+            if (shown is not null && shown.ActiveSelf != on) shown.SetActive(on);
+        }
+    }
+
     private static VolumeSlider Slider(MainUi ui, SceneObject panel, List<UIText.Text> texts, string name, string id, float y)
     {
-        ui.Label(panel, texts, name + "Label", id, 44, Ui.Center, new Vector2(-270, y), new Vector2(240, 80), MainUi.Ink, Alignment.MiddleLeft);
-        var bar = Ui.Element(panel, name + "Slider", Ui.Center, new Vector2(110, y), new Vector2(460, 44));
+        ui.Label(panel, texts, name + "Label", id, 44, Ui.Center, new Vector2(-330, y), new Vector2(220, 80), MainUi.Ink, Alignment.MiddleLeft);
+        var bar = Ui.Element(panel, name + "Slider", Ui.Center, new Vector2(40, y), new Vector2(480, 36));
         bar.Add(new Image { Color = MainUi.Ink with { A = 0.25f } });
         var fill = Ui.Stretched(bar, "Fill");
         fill.Add(new Image { Color = MainUi.Gold }).RaycastTarget = false;
         var rect = fill.Rect()!;
         rect.SetAnchors(Vector2.Zero, Vector2.One);
-        return bar.Add(new VolumeSlider { fill = rect });
+        // the knob rides on the fill's end; the bar's height is too thin to aim at, so the knob is larger
+        var knob = Ui.Element(bar, "Knob", Ui.Left, Vector2.Zero, new Vector2(64, 64), new Vector2(0.5f, 0.5f));
+        Ui.Panel(knob, ui.Pic("art/ui/Panel.png"), SliceBorders.All(48), Color.White, 0.66f).RaycastTarget = false;
+        var value = MainUi.Value(panel, name + "Value", "100 %", 40, Ui.Center, new Vector2(390, y), new Vector2(150, 70), MainUi.Ink, Alignment.MiddleRight);
+        return bar.Add(new VolumeSlider { fill = rect, knob = knob.Rect(), valueText = value });
     }
 }

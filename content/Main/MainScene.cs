@@ -27,15 +27,19 @@ public static class MainScene
             tileData = CatalogueFiles.Tiles(),
             locationData = CatalogueFiles.Locations(),
             sceneName = "ChinaTown",
-            maxEnergy = 5,
+            maxEnergy = Catalogues.GameRules.Current.Energy.Cap,
         });
         gmObject.Add(new GameEvents());
+        // the trusted clock of the timed objects, and the reminder after twelve hours away
+        LanternCats.Content.Timed.TimedContent.AddTo(gmObject);
+        LanternCats.Game.Services.NotificationManager.AddTo(gmObject);
 
         var canvas = Ui.Canvas(scene, "MainCanvas", sortOrder: 10);
         gm.mainCanvas = canvas;
         var root = canvas.Owner;
 
         MainPages.BuildMainPage(ui, root, gm);
+        gm.mainPage!.Add(new MainPageButtons());
         // The studio comes as a scene of its own; until the content has one, its door stays shut
         // (drawn disabled) instead of fading to black and back for nothing.
         if (!scene.Engine.Scenes.IsRegistered("Home") && root.FindDeep("StudioButton")?.GetComponent<Button>() is { } studio)
@@ -67,10 +71,12 @@ public static class MainScene
         MainPages.BuildCashShop(ui, root, gm);
         StageSelectionBuilder.Build(ui, gm);
         UrgentMissionBuilder.Build(ui, gm);
-        DiaryBuilder.Build(ui, gm);
+        DiaryBuilder.Build(gm);
         CashShopBuilder.Build(ui, gm);
         var settings = MainPanels.BuildSettings(ui, root);
-        AdsSetup.Install(scene.Engine);
+        MainPanels.AddSettingsGears(ui, gm, settings);
+        EnergyCounters.AddStoreButtons(ui, gm);
+        var notice = UrgentMissionBuilder.BuildNotice(ui, root, gm);
         AudioSetup.Build(gmObject, settings, ContentFiles.Root);
 
         // The fade covers every page, on a canvas of its own above them all.
@@ -81,6 +87,6 @@ public static class MainScene
         LoadingCard.Build(ui, fadeCanvas.Owner, gm);
 
         SaveProblemNotice.Build(scene, gmObject);
-        gmObject.Add(new PageBackKey { settingsPanel = settings, missionPanel = mission });
+        gmObject.Add(new PageBackKey { settingsPanel = settings, missionPanel = mission, missionNotice = notice.Owner });
     }
 }

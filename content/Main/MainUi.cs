@@ -15,6 +15,11 @@ internal sealed class MainUi(IReadOnlyDictionary<string, StringT> texts)
     public static readonly Color Jade = Color.FromHex("#3E8E6A");
     public static readonly Color Dim = new(0.08f, 0.05f, 0.04f, 0.6f);
 
+    /// <summary>The highest a page's panel may reach, in the 1920×1080 frame: just below the counters.</summary>
+    public const float PageTop = 140f;
+
+    public const float MaxPageHeight = 1080f - PageTop - 60f;
+
     private readonly Dictionary<string, Picture> _pictures = [];
 
     public Picture Pic(string path)
@@ -74,7 +79,10 @@ internal sealed class MainUi(IReadOnlyDictionary<string, StringT> texts)
     {
         var page = Ui.Stretched(parent, name);
         page.Add(new Image { Color = Dim });
-        var panel = Ui.Element(page, "Panel", Ui.Center, Vector2.Zero, size);
+        // tall panels start below the counters at the top right, which stay in view over every page
+        size.Y = Math.Min(size.Y, MaxPageHeight);
+        var y = Math.Min(0f, 540f - PageTop - size.Y / 2f);
+        var panel = Ui.Element(page, "Panel", Ui.Center, new Vector2(0, y), size);
         Panel(panel);
         Label(panel, list, "Title", titleId, 60, Ui.Top, new Vector2(0, -30), new Vector2(size.X - 320, 90), Ink);
         if (onBack is not null) IconButton(panel, "Back", "art/ui/Icon_Close.png", Ui.TopRight, new Vector2(-24, -24), 96, onBack);

@@ -5,8 +5,7 @@ namespace LanternCats.Content.Main;
 
 /// <summary>
 /// The stage-selection pages (data/stagePages.json) and the urgent-mission table
-/// (data/missions.json). Each location and mission lists every cat hidden in its scene, as the
-/// authoring tool fills it from the stage layouts.
+/// (data/missions.json). The cats of each location and mission are those its stage layout hides.
 /// </summary>
 public static class ProgressFiles
 {
@@ -28,7 +27,6 @@ public static class ProgressFiles
     {
         public string scene = "";
         public StringT name = new();
-        public List<int> cats = [];
     }
 
     public sealed class MissionsFile
@@ -42,7 +40,6 @@ public static class ProgressFiles
         public StringT name = new();
         public int hours { get; set; }
         public int energyRequired { get; set; }
-        public List<int> cats = [];
     }
 
     public static PagesFile Pages() => Read<PagesFile>("data/stagePages.json");
@@ -54,11 +51,15 @@ public static class ProgressFiles
         .. Missions().missions.Select(m => new UrgentMissions.Missions
         {
             locationName = m.name,
-            locationSave = new SaveManager.LocationSave { locationName = m.scene, catFounds = [.. m.cats] },
+            locationSave = LocationOf(m.scene),
             hours = m.hours,
             energyRequired = m.energyRequired,
         }),
     ];
+
+    /// <summary>A location as a catalogue entry: its scene and every cat its layout hides.</summary>
+    public static SaveManager.LocationSave LocationOf(string scene) =>
+        new() { locationName = scene, catFounds = [.. Stages.StageBuilder.CatsOf(scene)] };
 
     private static T Read<T>(string relative) =>
         JsonSerializer.Deserialize<T>(ContentFiles.ReadText(relative), Options) ?? throw new InvalidDataException(relative + " is empty");

@@ -12,7 +12,7 @@ namespace LanternCats.Content.Main;
 /// </summary>
 public static class ResultsPanel
 {
-    /// <summary>How many titles the panel holds (text ids "win.0" onwards); the stage reads entries 0, 7 and 9, the pause panel entry 3.</summary>
+    /// <summary>How many titles the panel holds (text ids "win.0" onwards); data/rules.json says which one each ending shows.</summary>
     public const int TitleCount = 10;
 
     /// <summary>The reward lines after the titles, in the order of the game manager's line entries.</summary>
@@ -26,6 +26,8 @@ public static class ResultsPanel
         var (win, panel) = Modal(canvasRoot, "WinImage", new Vector2(1000, 720));
         // the titles come from the text files, where a translator can reach them
         win.Add(new UIText { Texts = [.. Enumerable.Range(0, TitleCount).Select(i => new UIText.Text(null, text($"win.{i}"))), .. RewardLines.Select(id => new UIText.Text(null, text(id)))] });
+        var titles = Catalogues.GameRules.Current.WinTitles;
+        gm.winTitles = new GameManager.WinTitleEntries { complete = titles.Complete, pause = titles.Pause, timeUp = titles.TimeUp, escaped = titles.Escaped };
         gm.winTitle = Ui.Label(panel, "Title", "", 60, Ui.Top, new Vector2(0, -60), new Vector2(920, 90), Ink);
         gm.rewardCaption = Ui.Label(panel, "RewardCaption", "", 32, Ui.Top, new Vector2(0, -160), new Vector2(900, 90), Ink.WithAlpha(0.8f));
         var carrot = picture?.Invoke("art/ui/Icon_Carrot.png");

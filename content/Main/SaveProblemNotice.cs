@@ -35,7 +35,7 @@ public sealed class SaveProblemNotice : Component
         if (_shown) return;
         _shown = true;
         var folder = Engine.Options.DataDir ?? "";
-        Shown = string.Format(System.Globalization.CultureInfo.InvariantCulture, Format, reason.TrimEnd('.'), folder);
+        Shown = string.Format(System.Globalization.CultureInfo.InvariantCulture, System.Text.CompositeFormat.Parse(Format), reason.TrimEnd('.'), folder);
         Engine.Log.Error(Shown);
         if (message is not null) message.Text = Shown;
         panel?.SetActive(true);

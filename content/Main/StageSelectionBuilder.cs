@@ -21,7 +21,9 @@ internal static class StageSelectionBuilder
         var content = snap.Content!.Owner;
         var data = ProgressFiles.Pages();
         var stages = new List<StageController>();
-        for (var p = 0; p < data.pages.Count; p++) stages.Add(Card(ui, content, data.pages[p], data.unlockedText, p));
+        // every card holds as many preview rows as the largest location hides cats
+        var rows = data.pages.SelectMany(p => p.locations).Select(l => Stages.StageBuilder.CatsOf(l.scene).Count).DefaultIfEmpty(0).Max();
+        for (var p = 0; p < data.pages.Count; p++) stages.Add(Card(ui, content, data.pages[p], data.unlockedText, p, rows));
         selection.scrollSnap = snap;
         selection.stages = [.. stages];
         snap.OnPageSettled.Add(_ => selection.SelectPage());
@@ -30,7 +32,12 @@ internal static class StageSelectionBuilder
         return selection;
     }
 
-    private static StageController Card(MainUi ui, SceneObject content, ProgressFiles.PageEntry entry, StringT unlockedText, int index)
+    /// <summary>Where a page's picture sits on its card (anchored at the card's left middle) and its size.</summary>
+    private static readonly Vector2 PictureAt = new(40, 30);
+
+    private static readonly Vector2 PictureSize = new(700, 450);
+
+    private static StageController Card(MainUi ui, SceneObject content, ProgressFiles.PageEntry entry, StringT unlockedText, int index, int rows)
     {
         var card = Ui.Stretched(content, "StagePage" + index);
         var file = Ui.Stretched(card, "File", 10, 10, 10, 10);
@@ -40,10 +47,10 @@ internal static class StageSelectionBuilder
         stage.locations = [.. entry.locations.Select(l => new StageController.Locations
         {
             locationName = l.name,
-            locationSave = new SaveManager.LocationSave { locationName = l.scene, catFounds = [.. l.cats] },
+            locationSave = ProgressFiles.LocationOf(l.scene),
         })];
         var first = entry.locations.Count > 0 ? entry.locations[0].scene : "";
-        var picture = Ui.Image(file, "Picture", Ui.Left, new Vector2(40, 30), new Vector2(700, 450), Color.White, ui.Pic($"art/thumbs/{first}.png"));
+        var picture = Ui.Image(file, "Picture", Ui.Left, PictureAt, PictureSize, Color.White, ui.Pic($"art/thumbs/{first}.png"));
         picture.PreserveAspect = true;
         stage.locationImage = picture;
         stage.locationNameText = MainUi.Value(file, "LocationName", "? ? ?", 58, Ui.TopLeft, new Vector2(40, -20), new Vector2(700, 80), MainUi.Cream, Alignment.MiddleLeft);
@@ -53,15 +60,21 @@ internal static class StageSelectionBuilder
         stage.prvBtn.SetActive(false);
         stage.nxtBtn.SetActive(false);
         var go = ui.Button(file, [], "GoButton", "stages.go", Ui.BottomRight, new Vector2(-40, 24), new Vector2(300, 110), stage.HeadOut, 48);
-        if (go.Owner.FindDeep("Text")?.GetComponent<Label>() is { } caption) caption.Text = "Go!";
         var cats = Ui.Element(file, "Cats", Ui.TopRight, new Vector2(-40, -120), new Vector2(560, 420));
-        cats.Add(new GridLayoutGroup { CellSize = new Vector2(130, 130), CellSpacing = new Vector2(13, 10), Columns = 4 });
-        stage.listOfCats = PreviewRows(ui, cats, 12);
+        // three lines of four fill the box; a larger stage shrinks the cells to fit its lines
+        var lines = Math.Max(3, (rows + 3) / 4);
+        var cell = MathF.Min(130, (420 - 10 * (lines - 1)) / (float)lines);
+        cats.Add(new GridLayoutGroup { CellSize = new Vector2(cell, cell), CellSpacing = new Vector2(13, 10), Columns = 4 });
+        stage.listOfCats = PreviewRows(cats, rows);
         var lockObject = Ui.Stretched(card, "Lock", 10, 10, 10, 10);
         // the card's own panel picture, darkened: the cover follows its rounded corners
         Ui.Panel(lockObject, ui.Pic("art/ui/PanelDark.png"), SliceBorders.All(48), new Color(0.05f, 0.03f, 0.03f, 0.7f), 0.75f);
-        ui.Icon(lockObject, "LockIcon", "art/ui/Icon_Lock.png", Ui.Center, new Vector2(0, 60), 160);
-        stage.lockedText = MainUi.Value(lockObject, "LockedText", entry.lockedText.Get(), 44, Ui.Center, new Vector2(0, -90), new Vector2(1000, 120), MainUi.Cream);
+        // the padlock and its line sit on the middle of the page's picture, not across its edge
+        var middle = new Vector2(PictureAt.X + PictureSize.X / 2, PictureAt.Y);
+        Ui.Image(lockObject, "LockIcon", Ui.Left, middle + new Vector2(0, 70), new Vector2(160, 160), Color.White, ui.Pic("art/ui/Icon_Lock.png")).Owner.Rect()!.Pivot = new Vector2(0.5f, 0.5f);
+        stage.lockedTextFormat = entry.lockedText;
+        stage.lockedText = MainUi.Value(lockObject, "LockedText", "", 42, Ui.Left, middle + new Vector2(0, -90), new Vector2(PictureSize.X - 40, 130), MainUi.Cream);
+        stage.lockedText.Owner.Rect()!.Pivot = new Vector2(0.5f, 0.5f);
         // entry 4 is the text the lock label takes once the view has shown the page
         card.Add(new UIText { Texts = [.. Enumerable.Range(0, 5).Select(i => new UIText.Text(null, i == 4 ? unlockedText : new StringT()))] });
         card.Add(new Animator()
@@ -76,7 +89,7 @@ internal static class StageSelectionBuilder
     }
 
     /// <summary>Preview rows: a cat's icon over its name; hidden until a location fills them.</summary>
-    internal static List<Purrkins> PreviewRows(MainUi ui, SceneObject parent, int count)
+    internal static List<Purrkins> PreviewRows(SceneObject parent, int count)
     {
         var rows = new List<Purrkins>();
         for (var k = 0; k < count; k++)
@@ -90,7 +103,6 @@ internal static class StageSelectionBuilder
             row.SetActive(false);
             rows.Add(p);
         }
-        _ = ui;
         return rows;
     }
 }

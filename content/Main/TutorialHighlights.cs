@@ -1,5 +1,6 @@
 using System.Numerics;
 using LanternCats.Content.Catalogues;
+using LanternCats.Content.Stages;
 using LanternCats.Content.Tutorial;
 using LanternCats.Game;
 using LanternCats.Platform;
@@ -19,11 +20,11 @@ public static class TutorialHighlights
     /// <summary>Where the highlights point. World points for the stage and studio, canvas points (1920 × 1080, centre-anchored) for the pages.</summary>
     public sealed record Targets
     {
-        /// <summary>The first paw of "ChinaTown", beside the lantern stall.</summary>
-        public Vector2 Paw { get; init; } = new(3.851f, -7.104f);
+        /// <summary>The paw the tutorial stage's layout names.</summary>
+        public Vector2 Paw { get; init; }
 
-        /// <summary>Cat 5 of "ChinaTown", the special hidden cat.</summary>
-        public Vector2 HiddenCat { get; init; } = new(2.471f, -6.866f);
+        /// <summary>The tutorial's hidden cat, where the tutorial stage's layout hides it.</summary>
+        public Vector2 HiddenCat { get; init; }
 
         public Vector2 Visitor { get; init; } = new(0f, -2f);
 
@@ -61,15 +62,33 @@ public static class TutorialHighlights
     private const float Pulse = 1.2f;
     private const float FadeTime = 0.5f;
 
+    /// <summary>The paw and hidden cat of the stage whose layout holds the tutorial; none: both at the origin.</summary>
+    public static Targets FromLayouts()
+    {
+        foreach (var name in StageScenes.All)
+        {
+            var layout = StageBuilder.ReadLayout(name);
+            if (layout.Tutorial is not { } tutorial) continue;
+            var paw = layout.Paws.Find(p => p.DiaryNum == tutorial.Paw);
+            var cat = layout.Cats.Find(c => c.CatNum == TutorialManager.HiddenCatNum);
+            return new Targets
+            {
+                Paw = paw is null ? Vector2.Zero : new Vector2(paw.Position.X, paw.Position.Y),
+                HiddenCat = cat is null ? Vector2.Zero : new Vector2(cat.Position.X, cat.Position.Y),
+            };
+        }
+        return new Targets();
+    }
+
     public static Highlights Build(Scene scene, Targets? targets = null)
     {
-        var t = targets ?? new Targets();
+        var t = targets ?? FromLayouts();
         var zoom = BuildWorldOverlay(scene, t);
         var canvas = Ui.Canvas(scene, "TutorialHighlights", CanvasOrder);
         var menu = BuildMenuOverlay(canvas.Owner, t);
         var topLeft = Pointer(canvas.Owner, "ZoomOnTopLeft", t.ShopButton);
         var mission = Pointer(canvas.Owner, "ZoomOnMission", t.MissionButton);
-        var mainPage = DialogueBox.Build(canvas.Owner, "MainPageTutorial", CatalogueFiles.Dialogues(TutorialScene.TextFile)["MainPageTutorial"], endActions: null, place: DialogueBox.Place.Top, veil: 0.2f);
+        var mainPage = DialogueBox.Build(canvas.Owner, "MainPageTutorial", CatalogueFiles.Dialogues(TutorialScene.TextFile)["MainPageTutorial"], endActions: null, place: DialogueBox.Place.Middle, veil: 0.2f);
         mainPage._action = [mainPage.SetActiveFalse];
         return new Highlights(zoom, menu, topLeft, mission, mainPage.Owner);
     }

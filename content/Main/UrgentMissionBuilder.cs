@@ -26,10 +26,13 @@ internal static class UrgentMissionBuilder
         missions.timerText = MainUi.Value(panel, "Timer", "", 44, Ui.TopRight, new Vector2(-50, -285), new Vector2(400, 70), MainUi.Lantern);
         var cats = Ui.Element(panel, "Cats", Ui.Bottom, new Vector2(0, 180), new Vector2(1000, 130));
         cats.Add(new HorizontalLayoutGroup { Spacing = 6, ChildAlignment = Alignment.MiddleCenter });
-        missions.listOfCats = StageSelectionBuilder.PreviewRows(ui, cats, 9);
+        var count = missions.missions.Select(m => m.locationSave.catFounds?.Count ?? 0).DefaultIfEmpty(0).Max();
+        missions.listOfCats = StageSelectionBuilder.PreviewRows(cats, count);
+        // nine rows fill the strip; more share it
+        var width = MathF.Min(104, (1000 - 6 * (count - 1)) / (float)Math.Max(count, 1));
         foreach (var row in missions.listOfCats)
         {
-            row.Owner.Rect()!.SizeDelta = new Vector2(104, 130);
+            row.Owner.Rect()!.SizeDelta = new Vector2(width, 130);
             if (row.catName is not null) row.catName.Color = MainUi.Ink;
         }
         var go = ui.Button(panel, [], "GoButton", "mission.go", Ui.Bottom, new Vector2(0, 40), new Vector2(380, 120), missions.HeadOut, 46);
@@ -54,5 +57,29 @@ internal static class UrgentMissionBuilder
             ui.IconButton(box, "Close", "art/ui/Icon_Close.png", Ui.TopRight, new Vector2(20, 20), 70, () => tutorial.SetActive(false));
         }
         return missions;
+    }
+
+    /// <summary>The notice the mission button shows when nothing is on offer.</summary>
+    public static MissionNotice BuildNotice(MainUi ui, SceneObject root, GameManager gm)
+    {
+        var page = Ui.Stretched(root, "MissionNotice");
+        page.Add(new Image { Color = MainUi.Dim });
+        var panel = Ui.Element(page, "Panel", Ui.Center, Vector2.Zero, new Vector2(900, 360));
+        ui.Panel(panel);
+        var title = ui.Text("page.mission");
+        MainUi.Value(panel, "Title", title.Get(), 54, Ui.Top, new Vector2(0, -40), new Vector2(640, 80), MainUi.Ink);
+        var text = MainUi.Value(panel, "Text", "", 44, Ui.Center, new Vector2(0, 10), new Vector2(800, 100), MainUi.Lantern);
+        var notice = page.Add(new MissionNotice
+        {
+            text = text,
+            nextMission = ui.Text("mission.next"),
+            allPlayed = ui.Text("mission.allplayed"),
+            afterTutorial = ui.Text("mission.aftertutorial"),
+        });
+        ui.IconButton(panel, "Close", "art/ui/Icon_Close.png", Ui.TopRight, new Vector2(-24, -24), 90, notice.Close);
+        ui.Button(panel, [], "NoticeOk", "prompt.ok", Ui.Bottom, new Vector2(0, 36), new Vector2(300, 100), notice.Close, 44);
+        page.SetActive(false);
+        if (gm.missionButton?.GetComponent<Button>() is { } b) b.OnClick.Add(notice.ShowIfNothingOnOffer);
+        return notice;
     }
 }

@@ -20,9 +20,15 @@ public static class StageBuilder
 
     public static StageLayout ReadLayout(string scene) => LayoutJson.ReadLayout(ContentFiles.PathOf("layouts/" + scene + ".json"));
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, IReadOnlyList<int>> CatNumbers = new(StringComparer.Ordinal);
+
+    /// <summary>The catalogue numbers of the cats a stage's layout hides, in display-row order.</summary>
+    public static IReadOnlyList<int> CatsOf(string scene) =>
+        CatNumbers.GetOrAdd(scene, s => [.. ReadLayout(s).Cats.Select(c => c.CatNum)]);
+
     private static CatCatalogFile? _cats;
 
-    private static CatCatalogFile Cats => _cats ??= LayoutJson.Read<CatCatalogFile>(ContentFiles.PathOf("art/cats/cats.json"));
+    private static CatCatalogFile Cats => _cats ??= LayoutJson.Read<CatCatalogFile>(ContentFiles.PathOf("data/cats.json"));
 
     /// <summary>Everything a scene's own builder may add to: the layout, the controller and the area pictures.</summary>
     public sealed record Built(StageLayout Layout, Scene Scene, GameControllerScript Controller, SceneObject[] Areas);
@@ -38,6 +44,10 @@ public static class StageBuilder
             isForCurrentSceneGame = layout.TimerSeconds is not null,
             timeRemaining = layout.TimerSeconds ?? 0,
             purrkins = [.. layout.Cats.Select(c => new GameControllerScript.HiddenCat(c.CatNum, new StringT(c.Hint)))],
+            tutorialScene = layout.Tutorial?.Scene,
+            startEvents = [.. layout.Events?.Start ?? []],
+            completeEvents = [.. layout.Events?.Complete ?? []],
+            headHomeOnComplete = layout.HeadHomeOnComplete,
         });
         root.Add(new StageCameraStart { orthographicSize = layout.Zoom.Default });
 
@@ -46,7 +56,7 @@ public static class StageBuilder
         for (var i = 0; i < areas.Length; i++) areas[i] = BuildArea(scene, layout.Areas[i], i, ppu);
         controller.CurrentbackGround = areas[0];
 
-        foreach (var c in layout.Cats) BuildCat(areas[c.Area], layout, c);
+        foreach (var c in layout.Cats) BuildCat(areas[c.Area], c);
         foreach (var p in layout.Paws) BuildPaw(areas[p.Area], p);
         foreach (var t in layout.Tappables) BuildTappable(areas[t.Area], t, areas);
         var spots = layout.Ambient.Select(a => (a, BuildAmbient(areas[a.Area], a))).ToList();
@@ -90,9 +100,9 @@ public static class StageBuilder
     private static Collider2D ColliderOf(ColliderShape shape) =>
         shape.Kind == "polygon" ? Polygon(shape) : new CircleCollider2D { Radius = shape.Radius, Offset = new Vector2(shape.Offset.X, shape.Offset.Y) };
 
-    private static void BuildCat(SceneObject area, StageLayout layout, CatPlacement c)
+    private static void BuildCat(SceneObject area, CatPlacement c)
     {
-        var entry = Cats.Cats[c.CatNum];
+        var entry = Cats.CatsData[c.CatNum];
         var o = area.AddChild("Cat" + c.CatNum.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + "_" + entry.Name);
         o.Tag = Tappable;
         o.LocalPosition = Local(area, c.Position, c.Z);
@@ -111,7 +121,6 @@ public static class StageBuilder
         {
             if (GameControllerScript.instance is { } stage && stage.catsFound == stage.purrkins.Length) StageSounds.Play(StageSounds.Win);
         }];
-        _ = layout;
     }
 
     private static void BuildPaw(SceneObject area, PawPlacement p)

@@ -5,20 +5,16 @@ using LanternCats.Platform.UI;
 
 namespace LanternCats.Content.Stages;
 
-/// <summary>The stage scenes by name: the four regular stages and the two urgent-mission stages.</summary>
+/// <summary>
+/// The stage scenes: one per stage layout file in content/layouts, named by the file. A stage's
+/// timer, closing bell, torch and tutorial all come from its layout.
+/// </summary>
 public static class StageScenes
 {
-    public const string ChinaTown = "ChinaTown";
-    public const string ChinaStreet = "ChinaStreet";
-    public const string ChinaMarket = "ChinaMarket";
-    public const string ChinaStreetMarket = "ChinaStreetMarket";
-    public const string UrgentTeaHouse = "UrgentTeaHouse";
-    public const string UrgentLanternFestival = "UrgentLanternFestival";
+    private static IReadOnlyList<string>? _names;
 
-    public static readonly string[] All = [ChinaTown, ChinaStreet, ChinaMarket, ChinaStreetMarket, UrgentTeaHouse, UrgentLanternFestival];
-
-    /// <summary>The street market closes at dusk: its bell starts the stage timer once the view has settled.</summary>
-    public const float MarketClosingSeconds = 300;
+    /// <summary>The scene names of every stage layout file, in ordinal order.</summary>
+    public static IReadOnlyList<string> All => _names ??= Layouts.LayoutJson.StageScenes(ContentFiles.PathOf("layouts"));
 
     public static void RegisterAll(Engine engine)
     {
@@ -33,15 +29,16 @@ public static class StageScenes
     {
         var layout = StageBuilder.ReadLayout(name);
         var built = StageBuilder.Build(scene, layout);
-        if (name == ChinaStreetMarket) AddClosingBell(built);
+        if (layout.ClosingBellSeconds is { } seconds) AddClosingBell(built, seconds);
         if (layout.TorchLight) AddTorch(built);
         return built;
     }
 
-    private static void AddClosingBell(StageBuilder.Built built)
+    /// <summary>The bell rings once the view has settled and starts the stage's timer.</summary>
+    private static void AddClosingBell(StageBuilder.Built built, float seconds)
     {
         var stage = built.Controller;
-        stage.timeRemaining = MarketClosingSeconds;
+        stage.timeRemaining = seconds;
         var bell = built.Scene.AddRoot("ClosingBell");
         var animator = bell.Add(new Animator { DefaultState = "Ring" });
         animator.Add(new AnimationClip("Ring", 1.5f)

@@ -17,7 +17,7 @@ public static class DialogueBox
     public static readonly Color Cinnabar = new(0.78f, 0.18f, 0.16f);
 
     /// <summary>Where the panel sits: along the bottom, just above a stage's band of cat rows, or at the top.</summary>
-    public enum Place { Bottom, AboveBand, Top }
+    public enum Place { Bottom, AboveBand, Top, Middle }
 
     /// <summary>The lowest panel edge that leaves a stage's band of cat rows in sight.</summary>
     public const float AboveBandY = 160;
@@ -38,8 +38,9 @@ public static class DialogueBox
         catcher.Add(new Image { Color = new Color(0.05f, 0.03f, 0.06f, veil) });
         var tap = catcher.Add(new Button { Colors = new ButtonColors(Color.White, Color.White, Color.White, Color.White) });
 
-        var anchor = place == Place.Top ? Ui.Top : Ui.Bottom;
-        var y = place switch { Place.Top => -150f, Place.AboveBand => AboveBandY, _ => 40f };
+        var anchor = place switch { Place.Top => Ui.Top, Place.Middle => Ui.Center, _ => Ui.Bottom };
+        // Middle: over the upper part of the main page's picture, clear of its title and its buttons
+        var y = place switch { Place.Top => -150f, Place.AboveBand => AboveBandY, Place.Middle => 110f, _ => 40f };
         var panel = Ui.Element(root, "Panel", anchor, new Vector2(0, y), new Vector2(1500, 270));
         Ui.Panel(panel, TutorialArt.Panel, SliceBorders.All(56), Color.White, 0.9f).RaycastTarget = false;
 
@@ -53,7 +54,7 @@ public static class DialogueBox
 
         var text = Ui.Label(panel, "Text", "", 42, Ui.Center, new Vector2(140, -10), new Vector2(1120, 180), Ink, Alignment.MiddleLeft);
 
-        var marker = Ui.Label(panel, "TapMarker", "tap to go on", 28, Ui.BottomRight, new Vector2(-40, 24), new Vector2(260, 40), Cinnabar, Alignment.MiddleRight);
+        Ui.Label(panel, "TapMarker", "tap to go on", 28, Ui.BottomRight, new Vector2(-40, 24), new Vector2(260, 40), Cinnabar, Alignment.MiddleRight);
 
         var box = root.Add(new TutorialLog
         {
@@ -70,7 +71,6 @@ public static class DialogueBox
             .Position("Panel", (0, new Vector3(0, y - 60, 0)), (0.25f, new Vector3(0, y, 0))));
         animator.Add(new AnimationClip("Idle", 1.2f) { Loop = true }
             .Opacity("Panel/TapMarker", (0, 1f), (0.6f, 0.25f), (1.2f, 1f)));
-        _ = marker;
 
         root.SetActive(false);
         return box;

@@ -11,13 +11,10 @@ namespace LanternCats.Game;
 /// </summary>
 public partial class CountDownTimer : Component
 {
-    /// <summary>The cap of a save record that holds none.</summary>
-    public const int DefaultCap = 5;
-
     public Label? _timerText;
     public Label? energyCount;
-    public int energyMins = 30;
-    public int energyMaxCount = DefaultCap;
+    public int energyMins;
+    public int energyMaxCount;
 
     private string _shownTimer = "";
     private int _shownEnergy = int.MinValue;
@@ -31,7 +28,8 @@ public partial class CountDownTimer : Component
     public void AddEnergy(int amount)
     {
         var save = SaveManager.data;
-        energyMaxCount = save.energyMaxCount == 0 ? DefaultCap : save.energyMaxCount;
+        // a record that holds no cap has the game's own
+        energyMaxCount = save.energyMaxCount != 0 ? save.energyMaxCount : GameManager.instance is { } gm && gm ? gm.maxEnergy : energyMaxCount;
         save.energy += amount;
         if (save.energy < 0) save.energy = 0;
         if (energyCount && (save.energy != _shownEnergy || energyMaxCount != _shownCap))
@@ -45,7 +43,7 @@ public partial class CountDownTimer : Component
     private void CountDown()
     {
         var save = SaveManager.data;
-        if (save.energy >= energyMaxCount)
+        if (save.energy >= energyMaxCount || energyMins <= 0)
         {
             _timerText?.Owner.SetActive(false);
             return;
@@ -72,7 +70,7 @@ public partial class CountDownTimer : Component
         }
         if (_timerText)
         {
-            var text = TwoDigits(remaining.Minutes) + " : " + TwoDigits(remaining.Seconds);
+            var text = TwoDigits(remaining.Minutes) + ":" + TwoDigits(remaining.Seconds);
             if (text != _shownTimer) _timerText!.Text = _shownTimer = text;
         }
     }

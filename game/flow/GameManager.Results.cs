@@ -9,8 +9,17 @@ namespace LanternCats.Game;
 /// </summary>
 public partial class GameManager
 {
-    /// <summary>The pause title among the win panel's texts.</summary>
-    public const int PauseTitleEntry = 3;
+    /// <summary>Which entry of the win panel's title texts each ending shows.</summary>
+    public WinTitleEntries winTitles = new();
+
+    /// <summary>Entries of the win panel's title texts, as the content sets them.</summary>
+    public sealed class WinTitleEntries
+    {
+        public int complete;
+        public int pause;
+        public int timeUp;
+        public int escaped;
+    }
 
     /// <summary>
     /// The lines under the reward among the win panel's texts, after its titles: what the shown
@@ -224,7 +233,7 @@ public partial class GameManager
         if (stage is null) return;
 
         var found = stage.DailyChallenge ? SaveManager.GetCatFound(stage.Owner.SceneName) : stage.catCheck.Count;
-        if (winTitle) winTitle!.Text = WinText(PauseTitleEntry) + found.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + stage.purrkins.Length.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (winTitle) winTitle!.Text = WinText(winTitles.pause) + found.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + stage.purrkins.Length.ToString(System.Globalization.CultureInfo.InvariantCulture);
         ShowReward(stage);
         if (CheckNextLevelAvailable() && stage.catsFound == stage.purrkins.Length)
         {
@@ -338,7 +347,7 @@ public partial class GameManager
 
     private static GameControllerScript? Stage => GameControllerScript.instance is { } s && s ? s : null;
 
-    private int EnergyCap => countDownTimer is { } t && t ? t.energyMaxCount : CountDownTimer.DefaultCap;
+    private int EnergyCap => countDownTimer is { } t && t ? t.energyMaxCount : maxEnergy;
 
     private double Now => OleDate.ToOA(Engine.Clock.Now);
 

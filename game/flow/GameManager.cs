@@ -98,9 +98,11 @@ public partial class GameManager : Component
     public SceneObject? urgentQuestTutorial;
     public SceneObject? urgrentQuestSceneTutorial;
 
+    /// <summary>The energy cap of a save record that holds none.</summary>
+    public int maxEnergy;
+
     // ---- authored but unread ----
 
-    public int maxEnergy;
     public double timerForEnergy;
     public float energyFillTime;
     public SceneObject? touchEffect;
@@ -146,6 +148,7 @@ public partial class GameManager : Component
         {
             fade.Owner.SetActive(true);
             fade.Owner.SetAsLastSibling();
+            fade.RaycastTarget = true;
         }
         _timer = 0;
         while (_timer < 1)
@@ -167,6 +170,9 @@ public partial class GameManager : Component
             if (held >= 0.5 && loading is { Pending: > 0 } l) ShowLoading((float)(l.Completed - doneAtStart) / Math.Max(1, l.Completed - doneAtStart + l.Pending));
         }
         ShowLoading(null);
+        // The page behind is in place and coming into view: from here on the fade only draws, so
+        // a tap on that page is not swallowed by the last two thirds of a second of the fade.
+        if (FadeObject is { } shown) shown.RaycastTarget = false;
         _timer = 0;
         while (_timer < 1)
         {

@@ -10,6 +10,7 @@ public sealed class PageBackKey : Component
 {
     public SettingsPanel? settingsPanel;
     public SceneObject? missionPanel;
+    public SceneObject? missionNotice;
 
     protected override void OnFrame()
     {
@@ -25,6 +26,7 @@ public sealed class PageBackKey : Component
     private bool Back(GameManager gm)
     {
         if (settingsPanel is { } settings && settings.Owner.ActiveSelf) { settings.Close(); return true; }
+        if (Shown(missionNotice)) { missionNotice!.SetActive(false); return true; }
         if (Shown(gm._cashShop)) { gm._cashShop!.SetActive(false); return true; }
         if (gm.diaryPage is { } diary && diary.Owner.ActiveSelf) { gm.CloseDiary(); return true; }
         if (gm.shopPage is { } shop && shop.Owner.ActiveSelf) { gm.CloseShop(); return true; }

@@ -26,7 +26,12 @@ public sealed class SettingsPanel : Component
         if (fullscreenButton is not null) fullscreenButton.Interactable = Engine.GetService<IDisplayMode>() is not null;
     }
 
-    public void Open() => Owner.SetActive(true);
+    /// <summary>Opens over whatever is shown (the main page, or a stage's pause panel).</summary>
+    public void Open()
+    {
+        Owner.SetActive(true);
+        Owner.SetAsLastSibling();
+    }
 
     /// <summary>Closing keeps the volumes: they are written with the record (once the tutorial allows writes).</summary>
     public void Close()

@@ -14,6 +14,8 @@ public partial class StageController : Component
     public Label? locationNameText;
     public Label? catFoundNumText;
     public Label? lockedText;
+    /// <summary>The lock label's text, with {0} standing for the cats the page needs.</summary>
+    public StringT? lockedTextFormat;
     public Image? locationImage;
     public SceneObject? nxtBtn;
     public SceneObject? prvBtn;
@@ -48,6 +50,8 @@ public partial class StageController : Component
             if (ReferenceEquals(earlier, this)) break;
             foreach (var l in earlier.locations) _requireCatAmount += l.locationSave.catFounds?.Count ?? 0;
         }
+        if (lockedText is not null && lockedTextFormat is not null)
+            lockedText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, lockedTextFormat.Get(), _requireCatAmount);
     }
 
     private bool Unlocked => SaveManager.GetCatCount() >= _requireCatAmount;

@@ -142,8 +142,41 @@ public partial class UrgentMissions : Component
     private long _shownSecond = long.MinValue;
     private Label? _shownOn;
 
-    /// <summary>Whole hours (at least two digits, not limited to a day), then minutes and seconds: "05 : 42: 07".</summary>
-    public static string FormatRemaining(TimeSpan left) => $"{(int)left.TotalHours:00} : {left.Minutes:00}: {left.Seconds:00}";
+    /// <summary>
+    /// Whole hours (at least two digits, not limited to a day), then minutes and seconds, in the one
+    /// format every clock of the game uses: "05:42:07". Past the deadline it stays at "00:00:00"
+    /// instead of counting on with minus signs until the panel is next shown.
+    /// </summary>
+    public static string FormatRemaining(TimeSpan left)
+    {
+        if (left < TimeSpan.Zero) left = TimeSpan.Zero;
+        return $"{(long)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}";
+    }
+
+    /// <summary>Whether a mission is on offer, and if not, why not.</summary>
+    public enum Offer { OnOffer, Waiting, AllPlayed, AfterTutorial }
+
+    /// <summary>
+    /// Why nothing is on offer, as the mission button tells the player; for <see cref="Offer.Waiting"/>
+    /// also the time until the next offer (a day after the last one began). Reads only, changes nothing.
+    /// </summary>
+    public (Offer State, TimeSpan Left) NothingOnOffer()
+    {
+        var save = SaveManager.data;
+        if (!save.tutorialCompleted) return (Offer.AfterTutorial, TimeSpan.Zero);
+        var q = save.urgentQuestNum;
+        if (q >= 0 && q < missions.Length && Now <= Deadline(q)) return (Offer.OnOffer, TimeSpan.Zero);
+        var anyLeft = false;
+        for (var i = 0; i < missions.Length && !anyLeft; i++)
+        {
+            var scene = missions[i].locationSave.locationName;
+            // the running (now expired) mission's entry is wiped before the next choice
+            anyLeft = i == q || save.locationSaves is null || !save.locationSaves.Exists(l => string.Equals(l.locationName, scene, StringComparison.Ordinal));
+        }
+        if (!anyLeft) return (Offer.AllPlayed, TimeSpan.Zero);
+        var next = OleDate.FromOA(save.UrgentRequestStartOA).AddHours(24) - Now;
+        return next > TimeSpan.Zero && (q < 0 || q >= missions.Length) ? (Offer.Waiting, next) : (Offer.OnOffer, TimeSpan.Zero);
+    }
 
     public void HeadOut()
     {

@@ -24,7 +24,8 @@ public partial class AdsController : Component
     private string gameId = AdvertSettings.DefaultGameId;
     public string myPlacementId = "rewardedVideo";
 
-    protected override void OnCreate() => gameId = AdvertSettings.Load(Engine.Options.DataDir, Engine.Log).GameId;
+    // the program hands the settings over with the advert service
+    protected override void OnCreate() => gameId = Engine.GetService<AdvertSettings>()?.GameId ?? gameId;
 
     protected override void OnFirstActive() => Engine.GetService<IAdvertService>()?.Initialize(gameId, testMode: true);
 

@@ -36,6 +36,15 @@ public partial class CashShop : Component, IPurchaseListener
     public SceneObject? loadingAnimation;
     public ShopButton[]? shops;
 
+    /// <summary>Where the counters' "+" buttons open the store: the content's position for each shelf.</summary>
+    public Vector2[] shelves = [];
+
+    /// <summary>The store's rows, as the counters' "+" buttons ask for them.</summary>
+    public enum Shelf { Carrots, Energy, Hints }
+
+    /// <summary>The caption of a permanent product's button once it is owned.</summary>
+    public StringT ownedText = new("Owned");
+
     /// <summary>One product button of the page.</summary>
     public sealed class ShopButton
     {
@@ -44,6 +53,8 @@ public partial class CashShop : Component, IPurchaseListener
 
         /// <summary>The product suffix this button sells.</summary>
         public string id = "";
+
+        public Button? button;
     }
 
     private enum Grant { Tokens, Energy, Hints, Capacity }
@@ -111,6 +122,13 @@ public partial class CashShop : Component, IPurchaseListener
 
     public void BuyProductID(string productID)
     {
+        if (IsOwned(productID))
+        {
+            // a permanent product is bought once; its button says so and is not pressable
+            Engine.Log.Info($"{productID} is owned already");
+            ShowPrices();
+            return;
+        }
         loadingAnimation?.SetActive(true);
         var ready = IsInitialized();
         loadingAnimation?.SetActive(false);
@@ -144,6 +162,33 @@ public partial class CashShop : Component, IPurchaseListener
 
     public void SetOriginalPos() => PlaceContent(content, new Vector2(0, -800));
 
+    /// <summary>Opens the store scrolled to a shelf (the counters' "+" buttons).</summary>
+    public void OpenAt(Shelf shelf)
+    {
+        Owner.SetActive(true);
+        var i = (int)shelf;
+        PlaceContent(content, i < shelves.Length ? shelves[i] : new Vector2(0, -800));
+    }
+
+    /// <summary>The capacity upgrade is owned once the save holds its raised cap (what its grant writes).</summary>
+    public bool IsOwned(string productID) =>
+        string.Equals(productID, ProductId(Product_IncreaseMaxEnergy), StringComparison.Ordinal) && SaveManager.data.energyMaxCount >= CapacityAfterUpgrade;
+
+    private const int CapacityAfterUpgrade = 10;
+
+    /// <summary>Writes each button's price, or "Owned" on a permanent product already bought (its button then does nothing).</summary>
+    public void ShowPrices()
+    {
+        if (shops is null) return;
+        foreach (var b in shops)
+        {
+            var id = ProductId(b.id);
+            var owned = IsOwned(id);
+            if (b.price is not null) b.price.Text = owned ? ownedText.Get() : GetProductPriceFromtStore(id);
+            if (b.button is not null) b.button.Interactable = !owned;
+        }
+    }
+
     /// <summary>Scrolls the store's content panel to an anchored position (the other pages open it at the part they need).</summary>
     public static void PlaceContent(SceneObject? panel, Vector2 position)
     {
@@ -154,6 +199,7 @@ public partial class CashShop : Component, IPurchaseListener
     {
         Owner.SetAsLastSibling();
         SetCovering(true);
+        if (IsInitialized()) ShowPrices();
     }
 
     protected override void OnDisabled() => SetCovering(false);
@@ -175,6 +221,7 @@ public partial class CashShop : Component, IPurchaseListener
         {
             if (!string.Equals(product.Id, ProductId(row.suffix), StringComparison.Ordinal)) continue;
             GrantRow(row.grant, row.amount);
+            ShowPrices();
             break;
         }
         // answered complete in every case, so that nothing stays pending
@@ -196,7 +243,7 @@ public partial class CashShop : Component, IPurchaseListener
                 gm.AddHint(amount);
                 break;
             case Grant.Capacity:
-                SaveManager.data.energyMaxCount = 10;
+                SaveManager.data.energyMaxCount = CapacityAfterUpgrade;
                 gm.countDownTimer?.AddEnergy(amount);
                 break;
         }
@@ -209,8 +256,6 @@ public partial class CashShop : Component, IPurchaseListener
     {
         m_StoreController = controller;
         m_StoreExtensionProvider = extensions;
-        if (shops is null) return;
-        foreach (var b in shops)
-            if (b.price is not null) b.price.Text = GetProductPriceFromtStore(ProductId(b.id));
+        ShowPrices();
     }
 }

@@ -19,9 +19,8 @@ public class NotificationManager : Component
     private NotificationChannel defaultNotificationChannel = new();
     private int Identifier;
 
-    /// <summary>The platform's scheduler; the desktop stand-in is set up when the platform has none.</summary>
-    private INotificationScheduler Scheduler =>
-        Engine.GetService<INotificationScheduler>() ?? DesktopNotificationScheduler.Install(Engine);
+    /// <summary>The scheduler the program installed; without one no reminder is kept.</summary>
+    private INotificationScheduler? Scheduler => Engine.GetService<INotificationScheduler>();
 
     protected override void OnFirstActive() => ScheduleReminder();
 
@@ -37,7 +36,7 @@ public class NotificationManager : Component
 
     private void Returned()
     {
-        var scheduler = Scheduler;
+        if (Scheduler is not { } scheduler) return;
         switch (scheduler.CheckStatus(Identifier))
         {
             case NotificationStatus.Scheduled:
@@ -73,7 +72,11 @@ public class NotificationManager : Component
             LockScreenVisibility = 0,
             VibrationPattern = null,
         };
-        var scheduler = Scheduler;
+        if (Scheduler is not { } scheduler)
+        {
+            Engine.Log.Info("no notification scheduler: no reminder is kept");
+            return;
+        }
         scheduler.RegisterChannel(defaultNotificationChannel);
         var notification = new LocalNotification
         {

@@ -39,6 +39,13 @@ public partial class GameControllerScript : Component
 
     /// <summary>The stage has ended (every cat found, time up or every cat left escaped): only the result panel's ways out remain.</summary>
     public bool Ended { get; private set; }
+    /// <summary>The tutorial scene loaded over this stage while the tutorial is not completed; null: none.</summary>
+    public string? tutorialScene;
+    /// <summary>Analytics events of this stage beyond its own start and completion events.</summary>
+    public string[] startEvents = [];
+    public string[] completeEvents = [];
+    /// <summary>Completing the stage shows the tutorial's "head home" prompt until the first visitor has come.</summary>
+    public bool headHomeOnComplete;
 
     private bool _completedSent;
 
@@ -104,7 +111,7 @@ public partial class GameControllerScript : Component
 
         var save = SaveManager.data;
         var scene = SceneName;
-        if (!save.tutorialCompleted && scene == "ChinaTown") Engine.Scenes.Load("Tutorial");
+        if (!save.tutorialCompleted && tutorialScene is { Length: > 0 } tutorial) Engine.Scenes.Load(tutorial);
 
         if (isForCurrentSceneGame)
         {
@@ -145,8 +152,7 @@ public partial class GameControllerScript : Component
         }
         SetCatLeft();
         Engine.Analytics.CustomEvent(startEvent);
-        if (scene == "ChinaStreet") Engine.Analytics.CustomEvent("v2Tutorial_5");
-        else if (scene == "ChinaMarket") Engine.Analytics.CustomEvent("v2Tutorial_12");
+        foreach (var e in startEvents) Engine.Analytics.CustomEvent(e);
     }
 
     protected override void OnFrame()
@@ -273,7 +279,7 @@ public partial class GameControllerScript : Component
         // the pause panel's resume may still be set from an earlier pause; an ended stage has none
         gm.exitBtn?.SetActive(false);
         gm.tryAgainBtn?.SetActive(false);
-        if (gm.winTitle is { } title) title.Text = WinTitle(0);
+        if (gm.winTitle is { } title) title.Text = WinTitle(gm.winTitles.complete);
         gm.ShowReward(this);
         if (DailyChallenge)
         {
@@ -295,19 +301,8 @@ public partial class GameControllerScript : Component
             }
         }
         SaveManager.SaveGame();
-        switch (scene)
-        {
-            case "ChinaStreet":
-                Engine.Analytics.CustomEvent("v2Tutorial_6");
-                break;
-            case "ChinaStreetMarket":
-                if (TutorialManager.instance is { } tutorial && !tutorial.visitorArrived) tutorial._HeadHome?.SetActive(true);
-                Engine.Analytics.CustomEvent("v2Tutorial_9");
-                break;
-            case "ChinaMarket":
-                Engine.Analytics.CustomEvent("v2Tutorial_13");
-                break;
-        }
+        if (headHomeOnComplete && TutorialManager.instance is { } tutorial && !tutorial.visitorArrived) tutorial._HeadHome?.SetActive(true);
+        foreach (var e in completeEvents) Engine.Analytics.CustomEvent(e);
     }
 
     private void TimeOut()
@@ -315,7 +310,7 @@ public partial class GameControllerScript : Component
         var gm = Manager;
         var display = gm.gameScene!;
         gm.winImage?.SetActive(true);
-        if (gm.winTitle is { } title) title.Text = WinTitle(7);
+        if (gm.winTitle is { } title) title.Text = WinTitle(gm.winTitles.timeUp);
         gm.ShowReward(this);
         // Home is free: with no energy left for a retry it is the way out.
         gm.proceedHomeBtn?.SetActive(true);
@@ -344,7 +339,7 @@ public partial class GameControllerScript : Component
         var gm = Manager;
         var display = gm.gameScene!;
         gm.winImage?.SetActive(true);
-        if (gm.winTitle is { } title) title.Text = WinTitle(9);
+        if (gm.winTitle is { } title) title.Text = WinTitle(gm.winTitles.escaped);
         gm.ShowReward(this);
         gm.proceedHomeBtn?.SetActive(true);
         gm.nextStageBtn?.SetActive(false);

@@ -50,10 +50,10 @@ public static class CastleTime
     /// <summary>True while a request is waiting for its reply.</summary>
     public static bool IsQuerying => pending is not null;
 
-    /// <summary>The servers in use; read from the settings file on first use unless set.</summary>
+    /// <summary>The servers in use: those the program set from its settings, else the defaults.</summary>
     public static TimeServerSettings Settings
     {
-        get => settings ??= TimeServerSettings.Load(Engine.Current?.Options.DataDir, Engine.Current?.Log);
+        get => settings ??= TimeServerSettings.Default;
         set => settings = value;
     }
 

@@ -20,13 +20,13 @@ public class SimpleTime
     /// <summary>A twelve-hour clock text: 09:05am, 12:00pm, 01:30pm.</summary>
     public static string ConvertHour(int hour, int min)
     {
-        var mm = min.ToString("00");
+        var mm = min.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
         return hour switch
         {
             0 or 24 => "12:" + mm + "am",
             12 => "12:" + mm + "pm",
-            > 12 => (hour - 12).ToString("00") + ":" + mm + "pm",
-            _ => hour.ToString("00") + ":" + mm + "am",
+            > 12 => (hour - 12).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":" + mm + "pm",
+            _ => hour.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":" + mm + "am",
         };
     }
 }

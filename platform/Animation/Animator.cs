@@ -60,13 +60,15 @@ public sealed class Animator : Component
 
     public void Stop() => _playing = false;
 
+    // registered animators advance while active and enabled
+    internal override void OnRegistered() => Engine.Animators.Add(this);
+
+    internal override void OnUnregistered() => Engine.Animators.Remove(this);
+
     protected internal override void OnEnabled()
     {
-        Engine.Animators.Add(this);
         if (DefaultState is not null) Play(DefaultState);
     }
-
-    protected internal override void OnDisabled() => Engine.Animators.Remove(this);
 
     /// <summary>Advances the current state by the frame time, applies its tracks and fires passed events.</summary>
     internal void Advance(float dt)

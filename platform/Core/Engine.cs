@@ -15,6 +15,7 @@ public sealed class Engine : IDisposable
     private readonly List<Animator> _animators = [];
     private Animator[] _animatorScratch = [];
     private readonly Dictionary<Type, object> _services = [];
+    private readonly List<IFrameService> _frameServices = [];
     private bool _quit;
 
     /// <summary>The engine most recently created; static game code (the save record) reaches its services here.</summary>
@@ -43,6 +44,8 @@ public sealed class Engine : IDisposable
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
         Tasks = new TaskRunner(this);
+        Ui = new UI.UiSystem(this);
+        SetService(Ui);
         Current = this;
     }
 
@@ -88,11 +91,8 @@ public sealed class Engine : IDisposable
 
     public bool RethrowExceptions { get; set; }
 
-    /// <summary>Dispatches interface pointer events; runs after input, before any component step.</summary>
-    public Action<Engine>? PointerDispatch { get; set; }
-
-    /// <summary>Work after animations and before destruction each frame (audio streams, for example).</summary>
-    public List<Action<Engine>> LateSystems { get; } = [];
+    /// <summary>The interface layer: canvases, pointer events, the draw list.</summary>
+    public UI.UiSystem Ui { get; }
 
     public List<Camera> Cameras { get; } = [];
 
@@ -119,7 +119,13 @@ public sealed class Engine : IDisposable
 
     // ---- services ----
 
-    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+    /// <summary>Installs a service under its type; one that is an <see cref="IFrameService"/> also advances every frame.</summary>
+    public void SetService<T>(T service) where T : class
+    {
+        if (_services.Remove(typeof(T), out var old) && old is IFrameService gone && !_services.ContainsValue(old)) _frameServices.Remove(gone);
+        _services[typeof(T)] = service;
+        if (service is IFrameService f && !_frameServices.Contains(f)) _frameServices.Add(f);
+    }
 
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
@@ -205,35 +211,25 @@ public sealed class Engine : IDisposable
         return null;
     }
 
-    internal void RegisterComponent(Component c)
+    internal void AddSprite(SpriteRenderer sr)
     {
-        switch (c)
-        {
-            case Collider2D col: Physics.Add(col); break;
-            case SpriteRenderer sr: sr.RenderIndex = _sprites.Count; _sprites.Add(sr); SpritesVersion++; break;
-        }
-        c.OnRegistered();
+        sr.RenderIndex = _sprites.Count;
+        _sprites.Add(sr);
+        SpritesVersion++;
     }
 
-    internal void UnregisterComponent(Component c)
+    internal void RemoveSprite(SpriteRenderer sr)
     {
-        switch (c)
+        var i = sr.RenderIndex;
+        if (i >= 0 && i < _sprites.Count && ReferenceEquals(_sprites[i], sr))
         {
-            case Collider2D col: Physics.Remove(col); break;
-            case SpriteRenderer sr:
-                var i = sr.RenderIndex;
-                if (i >= 0 && i < _sprites.Count && ReferenceEquals(_sprites[i], sr))
-                {
-                    var last = _sprites[^1];
-                    _sprites[i] = last;
-                    last.RenderIndex = i;
-                    _sprites.RemoveAt(_sprites.Count - 1);
-                }
-                sr.RenderIndex = -1;
-                SpritesVersion++;
-                break;
+            var last = _sprites[^1];
+            _sprites[i] = last;
+            last.RenderIndex = i;
+            _sprites.RemoveAt(_sprites.Count - 1);
         }
-        c.OnUnregistered();
+        sr.RenderIndex = -1;
+        SpritesVersion++;
     }
 
     internal void Invoke(Component c, Action<Component> step)
@@ -260,22 +256,19 @@ public sealed class Engine : IDisposable
 
     /// <summary>
     /// One frame, in this order: frame time; input; interface pointer events; first-active steps;
-    /// frame steps; tasks; scene operations and animations; late systems; destruction; drawing.
+    /// frame steps; tasks; scene operations and animations; frame services; destruction; drawing.
     /// </summary>
     public void Step()
     {
         AdvanceTime();
-        Input.Poll(null);
-        Backend.BeginFrame(this, Input.Frame);
-        InputSource?.Poll(Input.Frame);
-        Input.AfterPoll();
-        PointerDispatch?.Invoke(this);
+        ReadInput();
+        Ui.Dispatch();
         Lifecycle.RunStarts();
         Lifecycle.RunFrames();
         Tasks.RunAll();
         Scenes.Advance();
         AdvanceAnimators();
-        foreach (var s in LateSystems) s(this);
+        AdvanceServices();
         Lifecycle.FlushDestroyed();
         Backend.Render(this);
     }
@@ -284,6 +277,21 @@ public sealed class Engine : IDisposable
     public void Run(long maxFrames = long.MaxValue)
     {
         for (long i = 0; i < maxFrames && !QuitRequested; i++) Step();
+    }
+
+    // The backend's input first, then injected input (tests, replays) on top of it.
+    private void ReadInput()
+    {
+        Input.Poll(null);
+        Backend.BeginFrame(this, Input.Frame);
+        InputSource?.Poll(Input.Frame);
+        Input.AfterPoll();
+    }
+
+    private void AdvanceServices()
+    {
+        // by index: a service may install another, which then first advances next frame
+        for (int i = 0, n = _frameServices.Count; i < n && i < _frameServices.Count; i++) _frameServices[i].Advance(this);
     }
 
     private void AdvanceTime()

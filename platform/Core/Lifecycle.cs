@@ -27,7 +27,7 @@ internal sealed class Lifecycle(Engine engine)
         {
             o.Engine = engine;
             o.SceneRef = scene;
-            foreach (var c in o.Components) engine.RegisterComponent(c);
+            foreach (var c in o.Components) c.OnRegistered();
         }
         root.RecomputeActive();
         _structureDirty = true;
@@ -43,7 +43,7 @@ internal sealed class Lifecycle(Engine engine)
         {
             o.Engine = engine;
             o.SceneRef = scene;
-            foreach (var c in o.Components) engine.RegisterComponent(c);
+            foreach (var c in o.Components) c.OnRegistered();
         }
         foreach (var r in scene.Roots) r.RecomputeActive();
         _structureDirty = true;
@@ -102,7 +102,7 @@ internal sealed class Lifecycle(Engine engine)
     public void OnComponentAdded(Component c)
     {
         var o = c.Owner;
-        engine.RegisterComponent(c);
+        c.OnRegistered();
         _structureDirty = true;
         if (!o.ActiveInHierarchy) return;
         c.Created = true;
@@ -263,7 +263,7 @@ internal sealed class Lifecycle(Engine engine)
         c.DestroyDone = true;
         DisableIfNeeded(c);
         if (c.Created) engine.Invoke(c, static x => x.OnDestroyed());
-        engine.UnregisterComponent(c);
+        c.OnUnregistered();
         c.OwnerOrNull?.RemoveComponent(c);
         _structureDirty = true;
     }
@@ -277,7 +277,7 @@ internal sealed class Lifecycle(Engine engine)
             c.DestroyDone = true;
             DisableIfNeeded(c);
             if (c.Created) engine.Invoke(c, static x => x.OnDestroyed());
-            engine.UnregisterComponent(c);
+            c.OnUnregistered();
         }
         o.SetActiveInHierarchy(false);
         o.Engine = null;

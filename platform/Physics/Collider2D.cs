@@ -51,6 +51,10 @@ public abstract class Collider2D : Component
 
     public abstract bool ContainsPoint(Vector2 point);
 
+    internal override void OnRegistered() => Engine.Physics.Add(this);
+
+    internal override void OnUnregistered() => Engine.Physics.Remove(this);
+
     protected internal override void OnEnabled() => Engine.Physics.MarkMoved();
 
     protected internal override void OnDisabled() => Engine.Physics.MarkMoved();

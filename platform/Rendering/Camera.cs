@@ -54,9 +54,10 @@ public sealed class Camera : Component
         }
     }
 
-    protected internal override void OnEnabled() => Engine.Cameras.Add(this);
+    // registered cameras count while active and enabled (MainCamera)
+    internal override void OnRegistered() => Engine.Cameras.Add(this);
 
-    protected internal override void OnDisabled() => Engine.Cameras.Remove(this);
+    internal override void OnUnregistered() => Engine.Cameras.Remove(this);
 }
 
 /// <summary>The size of the drawing area in pixels (the letterboxed area of the window).</summary>

@@ -33,4 +33,8 @@ public sealed class SpriteRenderer : Component, IColored
     }
 
     internal int RenderIndex = -1;
+
+    internal override void OnRegistered() => Engine.AddSprite(this);
+
+    internal override void OnUnregistered() => Engine.RemoveSprite(this);
 }

@@ -153,7 +153,7 @@ public sealed class PreferenceStore
     /// <summary>Renames a broken file or folder to a fresh name beside it and returns that name.</summary>
     public static string MoveAside(string path)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var target = $"{path}.broken-{stamp}";
         for (var i = 1; File.Exists(target) || Directory.Exists(target); i++) target = $"{path}.broken-{stamp}-{i}";
         if (Directory.Exists(path)) Directory.Move(path, target);

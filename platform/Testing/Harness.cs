@@ -6,6 +6,11 @@ namespace LanternCats.Platform.Testing;
 /// A headless engine for tests and tools: fixed frame time, a fake clock, injected input and a
 /// throw-away data folder. Reads like a script: load a scene, tap something, step until a
 /// condition holds, assert.
+///
+/// Two kinds of stepping: <see cref="Step"/> (and the taps, drags and presses built on it) runs
+/// frames with the fake clock standing still, so a test that reads the clock sees exactly the
+/// time it set; <see cref="StepSeconds"/> and <see cref="StepUntil"/> move the fake clock along
+/// with game time, as a player's wall clock would.
 /// </summary>
 public sealed class Harness : IDisposable
 {
@@ -53,6 +58,7 @@ public sealed class Harness : IDisposable
         return Load(name);
     }
 
+    /// <summary>Runs frames; game time advances, the fake clock stands still.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++) Engine.Step();
@@ -90,6 +96,25 @@ public sealed class Harness : IDisposable
         Step();
         Input.Release(screen);
         Step();
+    }
+
+    /// <summary>
+    /// Presses an interface element where it is drawn, once it has settled: frames run (a newly
+    /// shown page lays out on its first frame, an opening panel grows) until its rectangle stops
+    /// changing, for at most a second of game time, then a tap lands on its centre.
+    /// </summary>
+    public void Press(SceneObject element)
+    {
+        var rect = UI.UiLayout.ScreenRectOf(element);
+        for (var i = 0; i < 60; i++)
+        {
+            Step();
+            var now = UI.UiLayout.ScreenRectOf(element);
+            var settled = now == rect;
+            rect = now;
+            if (settled) break;
+        }
+        TapScreen(rect.Center);
     }
 
     public void TapWorld(Vector2 world) => TapScreen(WorldToScreen(world));

@@ -38,23 +38,10 @@ public sealed class UiSystem
     private Vector2 _lastPosition;
     private Component? _hoverHandler;
 
-    private UiSystem(Engine engine) => _engine = engine;
+    internal UiSystem(Engine engine) => _engine = engine;
 
-    /// <summary>The interface layer of an engine, created and hooked in on first use.</summary>
-    public static UiSystem For(Engine engine)
-    {
-        var s = engine.GetService<UiSystem>();
-        if (s is not null) return s;
-        s = new UiSystem(engine);
-        engine.SetService(s);
-        var previous = engine.PointerDispatch;
-        engine.PointerDispatch = e =>
-        {
-            previous?.Invoke(e);
-            s.Dispatch();
-        };
-        return s;
-    }
+    /// <summary>The interface layer of an engine.</summary>
+    public static UiSystem For(Engine engine) => engine.Ui;
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
@@ -215,7 +202,7 @@ public sealed class UiSystem
         return null;
     }
 
-    private void Dispatch()
+    internal void Dispatch()
     {
         BuildDrawList();
         var input = _engine.Input;

@@ -31,5 +31,9 @@ internal static class Conv
         return list.ToArray();
     }
 
+    private static readonly Dictionary<KeyboardKey, Key> ByRaylib = Keys.ToDictionary(k => k.rl, k => k.key);
+
+    public static Key? KeyOf(KeyboardKey rl) => ByRaylib.TryGetValue(rl, out var k) ? k : null;
+
     public static bool TryParseKey(string name, out Key key) => Enum.TryParse(name, ignoreCase: true, out key) && key is not Key.None and not Key.Count;
 }

@@ -17,7 +17,10 @@ public sealed class WindowOptions
     /// <summary>Draw into a window that is never shown (tests, benchmarks).</summary>
     public bool Hidden { get; init; }
 
-    public string Title { get; init; } = "Lantern Cats";
+    public string Title { get; init; } = "";
+
+    /// <summary>The window's icon, a PNG file relative to the content root; null: the system's.</summary>
+    public string? IconFile { get; init; }
 
     /// <summary>Folder that picture, sound and font paths are relative to.</summary>
     public required string ContentRoot { get; init; }
@@ -38,7 +41,7 @@ public sealed class WindowOptions
 /// fullscreen on F11 and Alt+Enter, and draws the world through the main camera followed by the
 /// interface canvases. Every call happens on the thread that created it.
 /// </summary>
-public sealed class DesktopBackend : IBackend
+public sealed class DesktopBackend : IBackend, IDisplayMode
 {
     private readonly Log _log;
     private readonly TextureCache _textures;
@@ -66,9 +69,12 @@ public sealed class DesktopBackend : IBackend
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(320, 180);
+        X11Watch.Report = log.Warning;
+        X11Watch.Install();
         _windowedWidth = options.Width;
         _windowedHeight = options.Height;
-        WindowIcon.Apply();
+        FitToMonitor();
+        if (options.IconFile is { } icon) SetIcon(Path.Combine(options.ContentRoot, icon));
         _textures = new TextureCache(options.ContentRoot, log) { Background = options.BackgroundPictures, WholePictures = options.WholePictures };
         _fonts = new FontCache(options.DefaultFont, _textures.Resolve, log);
         _audio = new RaylibAudioDevice(_textures.Resolve, log);
@@ -77,9 +83,22 @@ public sealed class DesktopBackend : IBackend
         if (options.Fullscreen) ToggleFullscreen();
     }
 
+    private void SetIcon(string path)
+    {
+        if (!File.Exists(path))
+        {
+            _log.Warning($"window icon {path} not found");
+            return;
+        }
+        var img = Raylib.LoadImage(path);
+        Raylib.SetWindowIcon(img);
+        Raylib.UnloadImage(img);
+    }
+
     public bool IsHeadless => false;
 
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    /// <summary>Closed by the player, or the window destroyed under us by the X server.</summary>
+    public bool CloseRequested => X11Watch.WindowLost || Raylib.WindowShouldClose();
 
     public bool IsFullscreen => Raylib.IsWindowFullscreen();
 
@@ -101,8 +120,8 @@ public sealed class DesktopBackend : IBackend
             _attached = true;
             engine.SetService<ITextMeasurer>(_fonts);
             engine.SetService<IAudioDevice>(_audio);
+            engine.SetService<IDisplayMode>(this);
             engine.SetService<IPictureLoading>(_textures);
-            engine.LateSystems.Add(_ => _audio.Update());
         }
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var altEnter = alt && Raylib.IsKeyPressed(KeyboardKey.Enter);
@@ -131,6 +150,10 @@ public sealed class DesktopBackend : IBackend
             if (Raylib.IsKeyPressed(rl)) input.KeysPressed[(int)key] = true;
             if (Raylib.IsKeyReleased(rl)) input.KeysReleased[(int)key] = true;
         }
+        // A key pressed and released between two frames never shows in the held state; raylib
+        // still queues its press, so a short tap is not lost.
+        for (var rl = Raylib.GetKeyPressed(); rl != 0; rl = Raylib.GetKeyPressed())
+            if (Conv.KeyOf((KeyboardKey)rl) is { } queued) input.KeysPressed[(int)queued] = true;
         if (altEnter)
         {
             // the Enter of Alt+Enter belongs to the window, not the game
@@ -157,7 +180,33 @@ public sealed class DesktopBackend : IBackend
         foreach (var kv in seen) _lastTouches[kv.Key] = kv.Value;
     }
 
-    private void ToggleFullscreen()
+    /// <summary>
+    /// A window asked for larger than the screen it opens on is scaled down to fit it, keeping its
+    /// shape, and centred; the fitted size is what the settings remember.
+    /// </summary>
+    private void FitToMonitor()
+    {
+        var m = Raylib.GetCurrentMonitor();
+        var (w, h) = FitInside(_windowedWidth, _windowedHeight, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+        if (w == _windowedWidth && h == _windowedHeight) return;
+        _log.Info($"window {_windowedWidth}x{_windowedHeight} does not fit the {Raylib.GetMonitorWidth(m)}x{Raylib.GetMonitorHeight(m)} screen; opened at {w}x{h}");
+        _windowedWidth = w;
+        _windowedHeight = h;
+        Raylib.SetWindowSize(w, h);
+        var pos = Raylib.GetMonitorPosition(m);
+        Raylib.SetWindowPosition((int)pos.X + (Raylib.GetMonitorWidth(m) - w) / 2, (int)pos.Y + (Raylib.GetMonitorHeight(m) - h) / 2);
+    }
+
+    /// <summary>The largest size of the same shape as <paramref name="w"/>×<paramref name="h"/> inside the screen; unchanged when it fits or the screen is unknown.</summary>
+    public static (int W, int H) FitInside(int w, int h, int screenW, int screenH)
+    {
+        if (screenW <= 0 || screenH <= 0 || (w <= screenW && h <= screenH)) return (w, h);
+        var scale = Math.Min((double)screenW / w, (double)screenH / h);
+        return (Math.Max(320, (int)Math.Floor(w * scale)), Math.Max(180, (int)Math.Floor(h * scale)));
+    }
+
+    /// <summary>Switches between the window and fullscreen on the window's monitor.</summary>
+    public void ToggleFullscreen()
     {
         if (!Raylib.IsWindowFullscreen())
         {

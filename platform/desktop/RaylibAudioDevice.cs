@@ -9,7 +9,7 @@ namespace LanternCats.Platform.Desktop;
 /// says so once in the log and plays nothing. Opening the device takes tens of milliseconds, so
 /// it opens on first use or once the first frame is on screen, whichever comes first.
 /// </summary>
-internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+internal sealed class RaylibAudioDevice : IAudioDevice, IFrameService, IDisposable
 {
     private readonly Func<string, string> _resolve;
     private readonly Log _log;
@@ -93,7 +93,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     }
 
     /// <summary>Feeds the streams and releases finished one-shots; once a frame.</summary>
-    public void Update()
+    public void Advance(Engine engine)
     {
         if (!_ready) return;
         foreach (var m in _loops.Values) Raylib.UpdateMusicStream(m);

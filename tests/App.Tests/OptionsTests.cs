@@ -1,4 +1,4 @@
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+[assembly: Xunit.v3.Parallelization(Mode = Xunit.Sdk.ParallelMode.None)]
 
 namespace LanternCats.App.Tests;
 
@@ -51,6 +51,16 @@ public class OptionsTests
         Assert.Equal(0, res.ExitCode);
         Assert.Single(Directory.GetFiles(r.DataDir, "settings.json.broken-*"));
         Assert.Contains("settings file could not be read", res.Stdout);
+    }
+
+    [Fact]
+    public void The_program_hands_the_game_its_store()
+    {
+        using var r = new ProgramRunner();
+        ChinaTownReplay.Seed(r.DataDir);
+        var res = r.Run(new Dictionary<string, string?> { ["DISPLAY"] = "" }, "--headless", "--data-dir", r.DataDir, "--fixed-step", "--frames", "240");
+        Assert.Equal(0, res.ExitCode);
+        Assert.DoesNotContain("no purchase service", res.Stdout);
     }
 
     [Fact]

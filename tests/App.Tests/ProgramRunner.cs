@@ -45,6 +45,49 @@ public sealed class ProgramRunner : IDisposable
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>Starts the program without waiting for it (the caller ends it or waits).</summary>
+    public Process Start(params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Dir,
+        };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "lantern-cats.dll"));
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["HOME"] = Dir;
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(Dir, "xdg");
+        var p = Process.Start(psi)!;
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
+    }
+
+    /// <summary>A save past the tutorial in the data folder: Chinatown found, 5 energy, 1200 carrots, the last mission offer an hour ago.</summary>
+    public void SeedPastTutorial(Action<LanternCats.Game.SaveManager.Data>? change = null)
+    {
+        Directory.CreateDirectory(DataDir);
+        var now = DateTime.Now;
+        var record = new LanternCats.Game.SaveManager.Data
+        {
+            tutorialpart1Completed = true, tutorialStarted = true, tutorialCompleted = true,
+            energy = 5, energyMaxCount = 5, energyOA = LanternCats.Platform.OleDate.ToOA(now), carrotToken = 1200,
+            SFXVolumn = 1, BGMVolumn = 1, firstDailyTutorial = true, firstUrgentRequest = true,
+            urgentQuestNum = -1, UrgentRequestStartOA = LanternCats.Platform.OleDate.ToOA(now.AddHours(-1)),
+            StudioLocationUnlocked = [0], furnitureBought = [0, 1, 9, 10, 11],
+            locationSaves = [new LanternCats.Game.SaveManager.LocationSave { locationName = "ChinaTown", catFounds = [0, 1, 2, 3, 4, 5, 6, 7] }],
+        };
+        change?.Invoke(record);
+        using var log = new LanternCats.Platform.Log(null, toConsole: false);
+        new LanternCats.Platform.PreferenceStore(Path.Combine(DataDir, "prefs.json"), log).SetString(LanternCats.Game.SaveManager.SaveKey, LanternCats.Game.SaveManager.ToJson(record));
+    }
+
+    public string Log => File.Exists(Path.Combine(DataDir, "lantern-cats.log")) ? File.ReadAllText(Path.Combine(DataDir, "lantern-cats.log")) : "";
+
     public string Write(string name, string text)
     {
         var path = Path.Combine(Dir, name);

@@ -22,6 +22,8 @@ public class ReplayTests
         {
             using (var h = new Harness(dataDir: dir))
             {
+                // the services the program would hand the content
+                GameServices.Install(h.Engine, Settings.Load(dir, h.Log));
                 LanternCats.Content.ContentScenes.RegisterAll(h.Engine);
                 h.Load(LanternCats.Content.ContentScenes.StartScene);
                 var player = new ScriptPlayer(h.Engine, ReplayScript.Parse(File.ReadAllText(ChinaTownReplay.ScriptPath)), null);

@@ -4,7 +4,9 @@ namespace LanternCats.AssetGen.Tests;
 
 public sealed class LayoutTests
 {
-    public static TheoryData<string> Stages => new(Generator.Stages);
+    private static readonly string[] Rules = ["Instant", "multiTap", "tapCount"];
+
+    public static TheoryData<string> Stages => new(Generator.StagesIn(Path.Combine(Repo.Content, "layouts")));
 
     private static StageLayout Layout(string scene) => Repo.Layouts.Single(l => l.Scene == scene);
 
@@ -64,12 +66,11 @@ public sealed class LayoutTests
         var l = Layout(scene);
         Assert.InRange(l.Cats.Count, 8, 12);
         Assert.InRange(l.Paws.Count, 2, 3);
-        var catalogue = LayoutJson.Read<CatCatalogFile>(Path.Combine(Repo.Content, "art", "cats", "cats.json"));
-        Assert.True(catalogue.Cats.Count >= 30);
+        var catalogue = LayoutJson.Read<CatCatalogFile>(Path.Combine(Repo.Content, "data", "cats.json"));
+        Assert.True(catalogue.CatsData.Count >= 30);
         foreach (var cat in l.Cats)
         {
-            var entry = catalogue.Cats[cat.CatNum];
-            Assert.Equal(cat.CatNum, entry.Number);
+            var entry = catalogue.CatsData[cat.CatNum];
             Assert.Equal(cat.Pose, entry.Pose);
             Assert.True(File.Exists(Path.Combine(Repo.Content, entry.Picture)), entry.Picture);
             Assert.True(File.Exists(Path.Combine(Repo.Content, entry.Icon)), entry.Icon);
@@ -98,7 +99,7 @@ public sealed class LayoutTests
             Assert.True(File.Exists(Path.Combine(Repo.Content, f)), f);
         foreach (var t in l.Tappables)
         {
-            Assert.Contains(t.Rule, new[] { "Instant", "multiTap", "tapCount" });
+            Assert.Contains(t.Rule, Rules);
             Assert.True(File.Exists(Path.Combine(Repo.Content, "audio", "sfx", t.Sound + ".wav")), t.Sound);
         }
     }

@@ -8,7 +8,7 @@ internal static class Repo
 
     public static string Content => Path.Combine(Root, "content");
 
-    public static IReadOnlyList<StageLayout> Layouts { get; } = Generator.Stages
+    public static IReadOnlyList<StageLayout> Layouts { get; } = Generator.StagesIn(Path.Combine(Root, "content", "layouts"))
         .Select(s => LayoutJson.ReadLayout(Path.Combine(Root, "content", "layouts", s + ".json"))).ToList();
 
     private static string Find()

@@ -121,7 +121,7 @@ public sealed class StudioLayoutTests
         Assert.True(Furniture.Data.Count >= 40, $"{Furniture.Data.Count} pieces");
         foreach (var tab in ShopTabs)
             Assert.True(Furniture.Data.Count(f => f.Category == tab) >= 4, tab);
-        var cats = LayoutJson.Read<CatCatalogFile>(Path.Combine(Repo.Content, "art", "cats", "cats.json")).Cats.Count;
+        var cats = LayoutJson.Read<CatCatalogFile>(Path.Combine(Repo.Content, "data", "cats.json")).CatsData.Count;
         foreach (var (f, i) in Furniture.Data.Select((f, i) => (f, i)))
         {
             Assert.Equal($"furniture.{i:D2}", f.Name.Id);

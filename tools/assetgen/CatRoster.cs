@@ -1,3 +1,4 @@
+using LanternCats.Content.Layouts;
 using SkiaSharp;
 
 namespace LanternCats.AssetGen;
@@ -7,15 +8,14 @@ internal enum CoatPattern { Solid, Tabby, Calico, Tuxedo, Siamese, Tortie, Bicol
 /// <summary>A coat: base colour, secondary colour (stripes, patches, points), white parts, eyes.</summary>
 internal sealed record Coat(string Description, CoatPattern Pattern, SKColor Base, SKColor Second, SKColor Eye);
 
-/// <summary>One catalogue cat.</summary>
-internal sealed record CatSpec(int Number, string Name, Coat Coat, string Pose, string Stage, bool Special)
+/// <summary>One catalogue cat, with the stage whose layout hides it ("" when none does).</summary>
+internal sealed record CatSpec(int Number, string Name, Coat Coat, string Pose, string Stage, string Picture, string Icon)
 {
-    public string Picture => $"art/cats/Cat{Number:D2}_{Name}.png";
-    public string Icon => $"art/cats/icons/Icon{Number:D2}_{Name}.png";
+    public bool Special => Pose == "lucky";
 }
 
-/// <summary>The cat catalogue: each stage has cats of its own, numbered in stage order. The
-/// catalogue is code; the generator writes it to content/art/cats/cats.json.</summary>
+/// <summary>The cats to paint: the game's catalogue (content/data/cats.json) with the colours of
+/// each coat it names. A cat's stage is read from the layouts, which say where each cat hides.</summary>
 internal static class CatRoster
 {
     private static readonly SKColor Ginger = new(0xE8, 0x8E, 0x3E);
@@ -57,57 +57,30 @@ internal static class CatRoster
         new("black and white", CoatPattern.Bicolor, Black, White, EyeAmber),
     ];
 
-    private static readonly (string Stage, (string Name, int Coat, string Pose)[] Cats)[] Stages =
-    [
-        ("ChinaTown", [
-            ("Mochi", 0, "sit"), ("Bao", 3, "peek"), ("Sesame", 6, "loaf"), ("Lychee", 2, "sleep"),
-            ("Tofu", 7, "basket"), ("Lucky", 2, "lucky"), ("Noodle", 1, "stretch"), ("Dumpling", 8, "walk"),
-        ]),
-        ("ChinaStreet", [
-            ("Wonton", 9, "sit"), ("Jasmine", 4, "peek"), ("Pepper", 15, "loaf"), ("Ginger", 0, "walk"),
-            ("Plum", 5, "sleep"), ("Biscuit", 10, "basket"), ("Peanut", 14, "stretch"), ("Smokey", 11, "sit"),
-            ("Mango", 13, "peek"),
-        ]),
-        ("ChinaMarket", [
-            ("Kumquat", 12, "sit"), ("Pudding", 8, "loaf"), ("Ink", 6, "peek"), ("Tangerine", 9, "sleep"),
-            ("Bamboo", 1, "walk"), ("Lotus", 4, "basket"), ("Pebble", 11, "stretch"), ("Maple", 5, "sit"),
-            ("Sugar", 7, "peek"), ("Cinnamon", 10, "loaf"),
-        ]),
-        ("ChinaStreetMarket", [
-            ("Lantern", 0, "sit"), ("Shadow", 6, "peek"), ("Petal", 2, "loaf"), ("Dusk", 11, "sleep"),
-            ("Honey", 14, "walk"), ("Button", 3, "basket"), ("Pip", 12, "stretch"), ("Marble", 13, "sit"),
-            ("Saffron", 9, "peek"), ("Luna", 4, "loaf"), ("Truffle", 10, "sleep"), ("Pearl", 7, "walk"),
-        ]),
-        ("UrgentTeaHouse", [
-            ("Oolong", 10, "sit"), ("Matcha", 12, "peek"), ("Chai", 8, "loaf"), ("Pekoe", 15, "sleep"),
-            ("Sencha", 1, "basket"), ("Hibiscus", 5, "stretch"), ("Teacup", 7, "walk"), ("Longjing", 0, "sit"),
-        ]),
-        ("UrgentLanternFestival", [
-            ("Firefly", 0, "sit"), ("Comet", 6, "peek"), ("Moonbeam", 7, "loaf"), ("Sparkler", 2, "sleep"),
-            ("Ember", 9, "walk"), ("Riddle", 4, "basket"), ("Starlet", 11, "stretch"), ("Paper", 14, "sit"),
-            ("Drum", 3, "peek"),
-        ]),
-    ];
-
-    public static readonly IReadOnlyList<CatSpec> All = Build();
-
-    public static IReadOnlyList<string> StageNames { get; } = Stages.Select(s => s.Stage).ToList();
+    public static readonly IReadOnlyList<CatSpec> All = Build(FindContent());
 
     public static IReadOnlyList<CatSpec> ForStage(string stage) => All.Where(c => c.Stage == stage).ToList();
 
-    private static List<CatSpec> Build()
+    private static List<CatSpec> Build(string content)
     {
-        var list = new List<CatSpec>();
-        foreach (var (stage, cats) in Stages)
-        {
-            foreach (var (name, coat, pose) in cats)
-            {
-                var n = list.Count;
-                list.Add(new CatSpec(n, name, Coats[coat], pose, stage, pose == "lucky"));
-            }
-        }
-        if (list[5].Name != "Lucky" || list[5].Stage != "ChinaTown")
-            throw new InvalidOperationException("ChinaTown's special cat must be number 5");
-        return list;
+        var stageOf = new Dictionary<int, string>();
+        var layouts = Path.Combine(content, "layouts");
+        foreach (var scene in LayoutJson.StageScenes(layouts))
+            foreach (var cat in LayoutJson.ReadLayout(Path.Combine(layouts, scene + ".json")).Cats) stageOf[cat.CatNum] = scene;
+        var catalogue = LayoutJson.Read<CatCatalogFile>(Path.Combine(content, "data", "cats.json"));
+        return [.. catalogue.CatsData.Select((c, n) => new CatSpec(n, c.Name, CoatNamed(c.Coat), c.Pose, stageOf.GetValueOrDefault(n, ""), c.Picture, c.Icon))];
+    }
+
+    private static Coat CoatNamed(string description) =>
+        Coats.FirstOrDefault(c => c.Description == description)
+        ?? throw new InvalidDataException($"data/cats.json names the coat \"{description}\", which the painter does not know");
+
+    /// <summary>The content folder of the repository this tool runs in.</summary>
+    internal static string FindContent()
+    {
+        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+            for (var d = new DirectoryInfo(start); d is not null; d = d.Parent)
+                if (File.Exists(Path.Combine(d.FullName, "LanternCats.slnx"))) return Path.Combine(d.FullName, "content");
+        throw new InvalidOperationException("LanternCats.slnx not found above " + AppContext.BaseDirectory);
     }
 }

@@ -19,14 +19,14 @@ public sealed record GeneratorOptions
 /// <summary>The generator: every picture and sound of the game from fixed seeds.</summary>
 public static class Generator
 {
-    /// <summary>The stages, in stage-selection order; the last two are the urgent missions.</summary>
-    public static IReadOnlyList<string> Stages => CatRoster.StageNames;
+    /// <summary>The stages: one per stage layout file of the folder, in ordinal order.</summary>
+    public static IReadOnlyList<string> StagesIn(string layoutDir) => LayoutJson.StageScenes(layoutDir);
 
     /// <summary>Generates everything; returns the written files, relative to the output root.</summary>
     public static IReadOnlyList<string> Run(GeneratorOptions options)
     {
         var output = new Output(options.OutputRoot, options.PreviewDir);
-        var layouts = Stages.Select(s => LayoutJson.ReadLayout(Path.Combine(options.LayoutDir, s + ".json"))).ToList();
+        var layouts = StagesIn(options.LayoutDir).Select(s => LayoutJson.ReadLayout(Path.Combine(options.LayoutDir, s + ".json"))).ToList();
         var jobs = new List<Action>();
         foreach (var cat in CatRoster.All)
         {
@@ -50,7 +50,6 @@ public static class Generator
         jobs.AddRange(StoryArt.Jobs(output));
         jobs.AddRange(StudioArt.Jobs(output, options.LayoutDir));
         jobs.AddRange(Audio.Jobs(output));
-        jobs.Add(() => output.Text("art/cats/cats.json", LayoutJson.Write(CatCatalogue())));
 
         if (options.Parallel)
             System.Threading.Tasks.Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, j => j());
@@ -76,21 +75,6 @@ public static class Generator
         if (options.PreviewDir is not null) Previews.KitSheet(output);
         return output.Written;
     }
-
-    internal static CatCatalogFile CatCatalogue() => new()
-    {
-        Cats = CatRoster.All.Select(c => new CatCatalogEntry
-        {
-            Number = c.Number,
-            Name = c.Name,
-            Coat = c.Coat.Description,
-            Pose = c.Pose,
-            Stage = c.Stage,
-            Special = c.Special,
-            Picture = c.Picture,
-            Icon = c.Icon,
-        }).ToList(),
-    };
 
     /// <summary>Loads a PNG written earlier in this run.</summary>
     internal static SKBitmap Load(Output output, string relative) =>

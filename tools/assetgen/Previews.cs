@@ -69,7 +69,7 @@ internal static class Previews
         return bmp;
     }
 
-    private static SKPath PathOf(StageArea area, int ppu, IReadOnlyList<Vec2> pts)
+    private static SKPath PathOf(StageArea area, int ppu, List<Vec2> pts)
     {
         var path = new SKPath();
         for (var i = 0; i < pts.Count; i++)

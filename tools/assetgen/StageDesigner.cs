@@ -31,8 +31,14 @@ internal static class StageDesigner
         var diary = 0;
         foreach (var def in Defs)
         {
-            var layout = Design(def, ref diary);
             var path = Path.Combine(layoutDir, def.Scene + ".json");
+            var layout = Design(def, ref diary);
+            // the stage's rules are written by hand; a re-design keeps them
+            if (File.Exists(path))
+            {
+                var old = LayoutJson.ReadLayout(path);
+                layout = layout with { ClosingBellSeconds = old.ClosingBellSeconds, Tutorial = old.Tutorial, Events = old.Events, HeadHomeOnComplete = old.HeadHomeOnComplete };
+            }
             File.WriteAllText(path, LayoutJson.Write(layout));
             yield return path;
         }

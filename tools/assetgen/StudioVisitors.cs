@@ -12,7 +12,7 @@ internal static class StudioVisitors
 
     public static string Picture(CatSpec cat, string pose) => $"art/studio/visitors/Visitor{cat.Number:D2}_{cat.Name}_{pose}.png";
 
-    public static SKBitmap Paint(CatSpec cat, string pose) => CatArt.Sprite(cat with { Pose = pose, Special = false });
+    public static SKBitmap Paint(CatSpec cat, string pose) => CatArt.Sprite(cat with { Pose = pose });
 
     public static VisitorSpot Spot(CatSpec cat, string pose, float dx, float seatY, bool flip)
     {

@@ -3,40 +3,27 @@ using System.Text.Json;
 namespace LanternCats.Platform.Ads;
 
 /// <summary>
-/// Advert settings from "settings.json" in the data folder. Keys: "advertGameId" (the advertising
+/// How the advert service behaves. Keys of the settings file: "advertGameId" (the advertising
 /// service's identifier of the game, seven digits), "advertNoFill" (true: every showing fails as if
 /// no advert were available), "advertSeconds" (length of the test-mode advert, 1 to 60) and
-/// "advertCloseAfterSeconds" (when its close button appears). Missing keys, a missing file or a
-/// file that cannot be read give the defaults.
+/// "advertCloseAfterSeconds" (when its close button appears). Missing or unusable keys give the
+/// defaults.
 /// </summary>
 public sealed record AdvertSettings(string GameId, bool NoFill, float Seconds, float CloseAfterSeconds)
 {
-    public const string FileName = "settings.json";
     public const string DefaultGameId = "3711245";
 
     public static AdvertSettings Default { get; } = new(DefaultGameId, false, 5f, 2f);
 
-    public static AdvertSettings Load(string? dataDir, Log? log)
+    /// <summary>The settings from the keys of the settings file's root object.</summary>
+    public static AdvertSettings FromJson(JsonElement root)
     {
-        if (dataDir is null) return Default;
-        var path = Path.Combine(dataDir, FileName);
-        if (!File.Exists(path)) return Default;
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return Default;
-            var id = root.TryGetProperty("advertGameId", out var g) && g.ValueKind == JsonValueKind.String && !string.IsNullOrWhiteSpace(g.GetString()) ? g.GetString()! : DefaultGameId;
-            var noFill = root.TryGetProperty("advertNoFill", out var n) && n.ValueKind == JsonValueKind.True;
-            var seconds = Number(root, "advertSeconds", Default.Seconds, 1f, 60f);
-            var close = Number(root, "advertCloseAfterSeconds", Default.CloseAfterSeconds, 0f, seconds);
-            return new AdvertSettings(id, noFill, seconds, close);
-        }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
-        {
-            log?.Warning($"{FileName} could not be read, using the default advert settings: {ex.Message}");
-            return Default;
-        }
+        if (root.ValueKind != JsonValueKind.Object) return Default;
+        var id = root.TryGetProperty("advertGameId", out var g) && g.ValueKind == JsonValueKind.String && !string.IsNullOrWhiteSpace(g.GetString()) ? g.GetString()! : DefaultGameId;
+        var noFill = root.TryGetProperty("advertNoFill", out var n) && n.ValueKind == JsonValueKind.True;
+        var seconds = Number(root, "advertSeconds", Default.Seconds, 1f, 60f);
+        var close = Number(root, "advertCloseAfterSeconds", Default.CloseAfterSeconds, 0f, seconds);
+        return new AdvertSettings(id, noFill, seconds, close);
     }
 
     private static float Number(JsonElement root, string key, float fallback, float min, float max) =>

@@ -6,9 +6,9 @@ namespace LanternCats.Platform.Ads;
 /// end it reports <see cref="ShowResult.Finished"/>, closed early <see cref="ShowResult.Skipped"/>;
 /// with the no-fill setting, before initialisation, for another placement or while an advert is
 /// already showing it reports <see cref="ShowResult.Failed"/>. Results are handed to their callbacks
-/// in the engine's late systems of the frame in which they are known, never inside <see cref="Show"/>.
+/// when the engine advances its frame services in the frame in which they are known, never inside <see cref="Show"/>.
 /// </summary>
-public sealed class TestModeAdvertService : IAdvertService
+public sealed class TestModeAdvertService : IAdvertService, IFrameService
 {
     public const string SceneName = "TestAdvert";
     public const string RewardedPlacement = "rewardedVideo";
@@ -24,7 +24,6 @@ public sealed class TestModeAdvertService : IAdvertService
         _engine = engine;
         Settings = settings ?? AdvertSettings.Default;
         engine.Scenes.Register(SceneName, _ => { });
-        engine.LateSystems.Add(Deliver);
     }
 
     public AdvertSettings Settings { get; set; }
@@ -75,7 +74,8 @@ public sealed class TestModeAdvertService : IAdvertService
         _due.Add((options, result));
     }
 
-    private void Deliver(Engine engine)
+    /// <summary>Hands over the results due, one frame after they were decided.</summary>
+    public void Advance(Engine engine)
     {
         if (_due.Count == 0) return;
         // A callback may show the next advert; that one's result waits for a later frame.

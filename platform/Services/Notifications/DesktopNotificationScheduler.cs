@@ -10,7 +10,7 @@ namespace LanternCats.Platform.Notifications;
 /// marks it delivered. One that came due while the game was closed could not be shown then; it is
 /// marked delivered with a log line rather than popping up as the player arrives.
 /// </summary>
-public sealed class DesktopNotificationScheduler : INotificationScheduler
+public sealed class DesktopNotificationScheduler : INotificationScheduler, IFrameService
 {
     public const string FileName = "notifications.json";
     private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.fff";
@@ -48,14 +48,17 @@ public sealed class DesktopNotificationScheduler : INotificationScheduler
         var path = engine.Options.DataDir is { } dir ? Path.Combine(dir, FileName) : null;
         var scheduler = new DesktopNotificationScheduler(path, engine.Clock, engine.Log, presenter ?? new DesktopNotificationPresenter(engine.Log));
         engine.SetService<INotificationScheduler>(scheduler);
-        var next = 0.0;
-        engine.LateSystems.Add(e =>
-        {
-            if (e.Time.RealTime < next) return;
-            next = e.Time.RealTime + 1.0;
-            scheduler.Poll();
-        });
         return scheduler;
+    }
+
+    private double _nextPoll;
+
+    /// <summary>Polls once a second of real time.</summary>
+    public void Advance(Engine engine)
+    {
+        if (engine.Time.RealTime < _nextPoll) return;
+        _nextPoll = engine.Time.RealTime + 1.0;
+        Poll();
     }
 
     public IReadOnlyList<NotificationChannel> Channels => _store.channels;

@@ -8,7 +8,7 @@ namespace LanternCats.Platform.Purchases;
 /// (<see cref="OwnedProducts"/>) so that <see cref="IStoreExtensions.RestoreTransactions"/> can
 /// hand them over again. <see cref="TestStoreSettings"/> sets prices and forced failures.
 /// </summary>
-public sealed class DesktopTestStore : IPurchaseService, IStoreController, IStoreExtensions, IStoreModule
+public sealed class DesktopTestStore : IPurchaseService, IStoreController, IStoreExtensions, IStoreModule, IFrameService
 {
     private readonly Engine _engine;
     private readonly Queue<Action> _due = new();
@@ -16,16 +16,15 @@ public sealed class DesktopTestStore : IPurchaseService, IStoreController, IStor
     private IPurchaseListener? _listener;
     private ProductCollection? _products;
 
-    public DesktopTestStore(Engine engine, TestStoreSettings? settings = null)
+    public DesktopTestStore(Engine engine, TestStoreSettings settings)
     {
         _engine = engine;
-        Settings = settings ?? TestStoreSettings.Load(engine.Options.DataDir, engine.Log);
+        Settings = settings;
         Owned = new OwnedProducts(engine.Options.DataDir, engine.Log);
-        engine.LateSystems.Add(_ => RunDue());
     }
 
     /// <summary>Creates the store and makes it the engine's purchase service.</summary>
-    public static DesktopTestStore Install(Engine engine, TestStoreSettings? settings = null)
+    public static DesktopTestStore Install(Engine engine, TestStoreSettings settings)
     {
         var store = new DesktopTestStore(engine, settings);
         engine.SetService<IPurchaseService>(store);
@@ -119,6 +118,9 @@ public sealed class DesktopTestStore : IPurchaseService, IStoreController, IStor
     private void Later(Action a) => _due.Enqueue(a);
 
     // Runs what became due before this frame's late step; what those calls queue waits a frame.
+    /// <summary>Delivers the outcomes due, one frame after they were decided.</summary>
+    public void Advance(Engine engine) => RunDue();
+
     private void RunDue()
     {
         for (var n = _due.Count; n > 0; n--)

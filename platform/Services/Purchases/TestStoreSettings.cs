@@ -3,19 +3,18 @@ using System.Text.Json;
 namespace LanternCats.Platform.Purchases;
 
 /// <summary>
-/// How the desktop test store behaves, read from the "store" object of "settings.json" in the
-/// data folder:
+/// How the desktop test store behaves. The "store" object of the settings file:
 /// <code>
 /// "store": {
-///   "applicationIdentifier": "com.lanterncats.game",
-///   "prices": { "carrots10000": "$0.99", "com.lanterncats.game.energy5": "$0.99" },
+///   "applicationIdentifier": "…",
+///   "prices": { "carrots10000": "$0.99", "….energy5": "$0.99" },
 ///   "failInitialization": false,
 ///   "failPurchases": false
 /// }
 /// </code>
 /// Prices are keyed by product suffix or by the whole identifier; a product without a price is
-/// one the store does not sell. Listed prices are added to the defaults below. A missing file,
-/// key or unreadable file gives the defaults.
+/// one the store does not sell. Listed prices are laid over the game's own; null takes a product
+/// off the shelf.
 /// </summary>
 public sealed record TestStoreSettings(
     string ApplicationIdentifier,
@@ -23,25 +22,6 @@ public sealed record TestStoreSettings(
     bool FailInitialization,
     bool FailPurchases)
 {
-    public const string FileName = "settings.json";
-    public const string DefaultApplicationIdentifier = "com.lanterncats.game";
-
-    /// <summary>Prices of the game's nine products under their default suffixes.</summary>
-    public static readonly IReadOnlyDictionary<string, string> DefaultPrices = new Dictionary<string, string>(StringComparer.Ordinal)
-    {
-        ["carrots10000"] = "$0.99",
-        ["carrots20000"] = "$1.99",
-        ["carrots50000"] = "$3.99",
-        ["carrots100000"] = "$6.99",
-        ["energy5"] = "$0.99",
-        ["energy10"] = "$1.49",
-        ["hints10"] = "$0.99",
-        ["hints20"] = "$1.79",
-        ["maxenergy"] = "$2.99",
-    };
-
-    public static TestStoreSettings Default { get; } = new(DefaultApplicationIdentifier, DefaultPrices, false, false);
-
     /// <summary>The price of a product identifier: by the whole identifier, else by its suffix after the application identifier.</summary>
     public string? PriceOf(string productId)
     {
@@ -51,35 +31,25 @@ public sealed record TestStoreSettings(
         return null;
     }
 
-    public static TestStoreSettings Load(string? dataDir, Log? log)
+    /// <summary>
+    /// The settings from the "store" object (any other value gives the game's own), over the game's
+    /// application identifier and prices.
+    /// </summary>
+    public static TestStoreSettings FromJson(JsonElement store, string applicationIdentifier, IReadOnlyDictionary<string, string> prices)
     {
-        if (dataDir is null) return Default;
-        var path = Path.Combine(dataDir, FileName);
-        if (!File.Exists(path)) return Default;
-        try
+        var listedPrices = new Dictionary<string, string>(prices, StringComparer.Ordinal);
+        if (store.ValueKind != JsonValueKind.Object) return new TestStoreSettings(applicationIdentifier, listedPrices, false, false);
+        if (store.TryGetProperty("prices", out var listed) && listed.ValueKind == JsonValueKind.Object)
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("store", out var store) || store.ValueKind != JsonValueKind.Object)
-                return Default;
-            var prices = new Dictionary<string, string>(DefaultPrices, StringComparer.Ordinal);
-            if (store.TryGetProperty("prices", out var listed) && listed.ValueKind == JsonValueKind.Object)
+            foreach (var p in listed.EnumerateObject())
             {
-                foreach (var p in listed.EnumerateObject())
-                {
-                    // null takes a product off the shelf
-                    if (p.Value.ValueKind == JsonValueKind.Null) prices.Remove(p.Name);
-                    else if (p.Value.ValueKind == JsonValueKind.String) prices[p.Name] = p.Value.GetString()!;
-                }
+                if (p.Value.ValueKind == JsonValueKind.Null) listedPrices.Remove(p.Name);
+                else if (p.Value.ValueKind == JsonValueKind.String) listedPrices[p.Name] = p.Value.GetString()!;
             }
-            var appId = store.TryGetProperty("applicationIdentifier", out var a) && a.ValueKind == JsonValueKind.String && !string.IsNullOrWhiteSpace(a.GetString())
-                ? a.GetString()! : DefaultApplicationIdentifier;
-            return new TestStoreSettings(appId, prices, Flag(store, "failInitialization"), Flag(store, "failPurchases"));
         }
-        catch (Exception ex) when (ex is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
-        {
-            log?.Warning($"{FileName} could not be read, the test store uses its defaults: {ex.Message}");
-            return Default;
-        }
+        var appId = store.TryGetProperty("applicationIdentifier", out var a) && a.ValueKind == JsonValueKind.String && !string.IsNullOrWhiteSpace(a.GetString())
+            ? a.GetString()! : applicationIdentifier;
+        return new TestStoreSettings(appId, listedPrices, Flag(store, "failInitialization"), Flag(store, "failPurchases"));
     }
 
     private static bool Flag(JsonElement o, string key) =>

@@ -13,14 +13,9 @@ public class CatalogueTests
     {
         using var h = new Harness();
         var cats = CatalogueFiles.Cats().catsData;
-        var art = Manifest("art/cats/cats.json").GetProperty("cats");
-        Assert.Equal(art.GetArrayLength(), cats.Length);
-        foreach (var c in art.EnumerateArray())
-        {
-            var entry = cats[c.GetProperty("number").GetInt32()];
-            Assert.Equal(c.GetProperty("name").GetString(), entry.catName.EN);
-            Assert.True(entry.icon is { Width: > 0 }, $"icon of {entry.catName.EN}");
-        }
+        var hidden = LanternCats.Content.Stages.StageScenes.All.SelectMany(s => LanternCats.Content.Stages.StageBuilder.ReadLayout(s).Cats).ToList();
+        Assert.All(hidden, c => Assert.InRange(c.CatNum, 0, cats.Length - 1));
+        Assert.All(cats, entry => Assert.True(entry.icon is { Width: > 0 } && !string.IsNullOrEmpty(entry.catName.EN), $"icon of {entry.catName.EN}"));
 
         var diary = CatalogueFiles.Diary().diaryData;
         Assert.Equal(Manifest("art/diary/diary.json").GetProperty("entries").GetArrayLength(), diary.Length);
@@ -41,9 +36,7 @@ public class CatalogueTests
         Assert.Equal(Game.TileData.Data.TileType.Floor, tiles[1].tileType);
 
         var locations = CatalogueFiles.Locations().data;
-        // every stage layout is a location; the studio's layout (Home) is not
-        var layouts = Directory.GetFiles(ContentFiles.PathOf("layouts"), "*.json").Select(Path.GetFileNameWithoutExtension).Where(s => s != "Home");
-        foreach (var scene in layouts)
+        foreach (var scene in LanternCats.Content.Stages.StageScenes.All)
         {
             var entry = Assert.Single(locations, l => l.LocationName == scene);
             Assert.True(entry.locationSprite is { Width: > 0 }, $"thumbnail of {scene}");
@@ -56,7 +49,7 @@ public class CatalogueTests
         using var h = new Harness();
         var locations = CatalogueFiles.Locations();
         locations.data = [.. locations.data, new Game.LocationData.Data { LocationName = "ChinaTown" }];
-        Assert.Same(locations.data[0].locationSprite, locations.GetLocationImage("ChinaTown"));
+        Assert.Same(locations.data.First(l => l.LocationName == "ChinaTown").locationSprite, locations.GetLocationImage("ChinaTown"));
         Assert.Null(locations.GetLocationImage("chinatown"));
         Assert.Equal(1, h.Log.Count("locationImage not Found chinatown"));
         Assert.Null(new Game.LocationData().GetLocationImage("ChinaTown"));

@@ -7,11 +7,9 @@ public sealed class ContentCheckTests : IDisposable
 
     public ContentCheckTests()
     {
-        // only what the check reads: the data files, the cat catalogue and the sounds
+        // only what the check reads: the data files (the cat catalogue among them) and the sounds
         Copy("data");
         Copy("audio");
-        Directory.CreateDirectory(Path.Combine(_root, "art", "cats"));
-        File.Copy(ContentFiles.PathOf("art/cats/cats.json"), Path.Combine(_root, "art", "cats", "cats.json"));
     }
 
     private void Copy(string folder)
@@ -40,8 +38,8 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("data/text/main.json", "truncate", "damaged JSON")]
     [InlineData("data/missions.json", "empty", "the file is empty")]
     [InlineData("data/tiles.json", "[]", "it holds nothing")]
-    [InlineData("data/locations.json", "null", "not an object or a list")]
-    [InlineData("art/cats/cats.json", "delete", "the file is missing")]
+    [InlineData("data/rules.json", "null", "not an object or a list")]
+    [InlineData("data/cats.json", "delete", "the file is missing")]
     [InlineData("audio/sfx/Chime.wav", "negative chunk", "claims -")]
     [InlineData("audio/music/StageTheme.wav", "truncate", "more than the file holds")]
     [InlineData("audio/sfx/Coins.wav", "garbage", "not a WAV file")]

@@ -21,12 +21,6 @@ public class MainSceneTests
         return h;
     }
 
-    private static void Tap(Harness h, SceneObject o)
-    {
-        h.Step(); // layout groups place a newly shown page's children on its first frame
-        h.TapScreen(UiLayout.ScreenRectOf(o).Center);
-    }
-
     private static void Press(Harness h, Key key)
     {
         h.Input.KeyTap(key);
@@ -46,7 +40,11 @@ public class MainSceneTests
 
         var titles = gm.winImage!.GetComponent<UIText>()!.Texts!;
         Assert.True(titles.Length >= 10);
-        foreach (var i in new[] { 0, 3, 7, 9 }) Assert.False(string.IsNullOrWhiteSpace(titles[i].text.Get()));
+        // every ending's title, as data/rules.json names it, is a text of the panel
+        var t = gm.winTitles;
+        foreach (var i in new[] { t.complete, t.pause, t.timeUp, t.escaped }) Assert.False(string.IsNullOrWhiteSpace(titles[i].text.Get()), $"win title {i}");
+        Assert.Equal(4, new[] { t.complete, t.pause, t.timeUp, t.escaped }.Distinct().Count());
+        Assert.True(gm.maxEnergy > 0 && gm.countDownTimer!.energyMins > 0);
         Assert.Equal(56, gm.catdata.catsData.Length);
     }
 
@@ -73,9 +71,9 @@ public class MainSceneTests
         Assert.False(h.Engine.Scenes.IsLoaded("Story"));
         Assert.True(gm.mainPage!.ActiveInHierarchy);
 
-        Tap(h, gm.mainPage.FindDeep("MenuButton")!);
+        h.Press(gm.mainPage.FindDeep("MenuButton")!);
         Assert.True(gm.menuPage!.ActiveInHierarchy);
-        Tap(h, gm.menuPage.FindDeep("DiaryButton")!);
+        h.Press(gm.menuPage.FindDeep("DiaryButton")!);
         h.StepSeconds(0.8f);
         Assert.True(gm.diaryPage!.Owner.ActiveInHierarchy);
         Assert.False(gm.menuPage.ActiveInHierarchy);

@@ -70,7 +70,7 @@ public class SaveProblemNoticeTests
             Assert.NotNull(h.Engine.StorageProblem);
             var notice = StartMain(h);
             Assert.True(notice.panel!.ActiveSelf);
-            Assert.Equal(string.Format(SaveProblemNotice.Format, h.Engine.StorageProblem!.TrimEnd('.'), dir), notice.message!.Text);
+            Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, System.Text.CompositeFormat.Parse(SaveProblemNotice.Format), h.Engine.StorageProblem!.TrimEnd('.'), dir), notice.message!.Text);
             notice.Quit();
             Assert.True(h.Engine.QuitRequested);
         }

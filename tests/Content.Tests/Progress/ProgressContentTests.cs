@@ -13,7 +13,7 @@ public class ProgressContentTests
     private static StageLayout Layout(string scene) => LayoutJson.ReadLayout(ContentFiles.PathOf($"layouts/{scene}.json"));
 
     [Fact]
-    public void PagesAndMissionsListEveryCatOfTheirLayoutsAndMissionScenesAreTheirOwn()
+    public void PagesHoldRegularStagesAndMissionsUrgentOnesEachWithTheCatsOfItsLayout()
     {
         var pages = ProgressFiles.Pages().pages;
         Assert.Equal(["ChinaTown", "ChinaStreet", "ChinaMarket", "ChinaStreetMarket"], pages.SelectMany(p => p.locations).Select(l => l.scene));
@@ -21,7 +21,6 @@ public class ProgressContentTests
         {
             var layout = Layout(l.scene);
             Assert.False(layout.DailyChallenge, l.scene);
-            Assert.Equal(layout.Cats.Select(c => c.CatNum), l.cats);
         }
         var missions = ProgressFiles.Missions().missions;
         Assert.True(missions.Count >= 2);
@@ -29,7 +28,7 @@ public class ProgressContentTests
         {
             var layout = Layout(m.scene);
             Assert.True(layout.DailyChallenge, m.scene);
-            Assert.Equal(layout.Cats.Select(c => c.CatNum), m.cats);
+            Assert.Equal(layout.Cats.Select(c => c.CatNum), ProgressFiles.LocationOf(m.scene).catFounds);
             Assert.True(m.hours > 0 && m.energyRequired > 0);
             Assert.DoesNotContain(m.scene, pages.SelectMany(p => p.locations).Select(l => l.scene));
         }
@@ -39,6 +38,8 @@ public class ProgressContentTests
     public void TheMainSceneCarriesFilledPagesAndAStoreThatSellsTokens()
     {
         using var h = new Harness();
+        // the program hands the content its store; here the test does
+        DesktopTestStore.Install(h.Engine, TestStoreSettings.FromJson(default, "com.lanterncats.game", Catalogues.GameRules.Current.Prices()));
         ContentScenes.RegisterAll(h.Engine);
         var record = new SaveManager.Data { tutorialpart1Completed = true, tutorialCompleted = true, carrotToken = 1200, energy = 5, energyMaxCount = 5, urgentQuestNum = -1 };
         h.Engine.Preferences.SetString("save", SaveManager.ToJson(record));
@@ -55,6 +56,8 @@ public class ProgressContentTests
         h.StepSeconds(2);
         Assert.Equal("Chinatown", selection.stages[0].locationNameText!.Text);
         Assert.Equal("0 / 8", selection.stages[0].catFoundNumText!.Text);
+        // the second page asks for every cat of the first, counted from the layouts
+        Assert.Equal("Find 17 cats in Chinatown and China Street to open", selection.stages[1].lockedText!.Text);
 
         var shop = gm._cashShop!.GetComponent<CashShop>()!;
         Assert.True(shop.IsInitialized());
@@ -90,7 +93,7 @@ public class ProgressContentTests
         h.Step(2);
         Assert.Equal(shown, page.ActiveInHierarchy);
         if (!shown) return;
-        Assert.Equal("06 : 00: 00", gm.urgentMission!.timerText!.Text);
+        Assert.Equal("06:00:00", gm.urgentMission!.timerText!.Text);
         Assert.True(gm.urgentMission.timerText.Owner.ActiveInHierarchy);
     }
 }

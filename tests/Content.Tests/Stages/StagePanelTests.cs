@@ -46,7 +46,7 @@ public class StagePanelTests
     private static StagePlay TimedStage(Action<SaveManager.Data>? seed = null)
     {
         var play = new StagePlay(seed: seed);
-        var stage = play.Load(StageScenes.ChinaStreet);
+        var stage = play.Load("ChinaStreet");
         stage.timeRemaining = 120;
         stage.TimerStart();
         play.H.StepSeconds(3.5f);
@@ -89,7 +89,7 @@ public class StagePanelTests
         }
 
         if (way.EndsWith("Esc", StringComparison.Ordinal)) Esc(play);
-        else if (way.EndsWith("X", StringComparison.Ordinal)) play.Press(panel.FindDeep("Close")!);
+        else if (way.EndsWith('X')) play.Press(panel.FindDeep("Close")!);
         else play.Press(gm.exitBtn!);
         play.H.StepSeconds(0.4f);
         Assert.False(panel.ActiveInHierarchy);
@@ -101,7 +101,7 @@ public class StagePanelTests
     {
         using var play = new StagePlay(seed: s => s.hint = 0);
         var gm = play.Gm;
-        var stage = play.Load(StageScenes.ChinaStreet);
+        var stage = play.Load("ChinaStreet");
         stage.timeRemaining = 300;
         stage.TimerStart();
         // the clock reads as a clock from the countdown on
@@ -122,7 +122,7 @@ public class StagePanelTests
     public void TheWholeRowOpensItsHint()
     {
         using var play = new StagePlay();
-        play.Load(StageScenes.ChinaStreet);
+        play.Load("ChinaStreet");
         var row = UiLayout.ScreenRectOf(RowOf(play, 2));
         // a point of the row well away from the bulb badge in its top-right corner
         play.H.StepSeconds(0.3f);
@@ -140,7 +140,7 @@ public class StagePanelTests
     {
         using var play = new StagePlay(seed: NoEnergy);
         var gm = play.Gm;
-        var stage = play.Load(StageScenes.ChinaStreet);
+        var stage = play.Load("ChinaStreet");
         if (end == "time up")
         {
             stage.timeRemaining = 1;
@@ -158,7 +158,7 @@ public class StagePanelTests
         Assert.False(gm.exitBtn!.ActiveInHierarchy);
         if (byEsc) Esc(play);
         else play.Press(gm.proceedHomeBtn);
-        play.H.StepUntil(() => gm.mainPage!.ActiveInHierarchy && !play.H.Engine.Scenes.IsLoaded(StageScenes.ChinaStreet), 400, "the main page");
+        play.H.StepUntil(() => gm.mainPage!.ActiveInHierarchy && !play.H.Engine.Scenes.IsLoaded("ChinaStreet"), 400, "the main page");
         Assert.Equal(0, SaveManager.data.energy);
         Assert.False(gm._NoEnergyPopUp!.ActiveInHierarchy);
     }
@@ -168,8 +168,8 @@ public class StagePanelTests
     {
         using var play = new StagePlay(seed: NoEnergy);
         var gm = play.Gm;
-        var layout = StageBuilder.ReadLayout(StageScenes.ChinaStreet);
-        var stage = play.Load(StageScenes.ChinaStreet);
+        var layout = StageBuilder.ReadLayout("ChinaStreet");
+        var stage = play.Load("ChinaStreet");
         foreach (var cat in play.H.Engine.FindAll<Cat>()) play.TapWhereDrawn(cat, layout);
         Assert.True(gm.proceedHomeBtn!.ActiveInHierarchy && gm.nextStageBtn!.ActiveInHierarchy);
         play.Press(gm.nextStageBtn);
@@ -183,7 +183,7 @@ public class StagePanelTests
         Esc(play);
         Assert.True(gm.doubleRewardPopUP!.Owner.ActiveInHierarchy);
         Esc(play);
-        play.H.StepUntil(() => gm.mainPage!.ActiveInHierarchy && !play.H.Engine.Scenes.IsLoaded(StageScenes.ChinaStreet), 400, "the main page");
+        play.H.StepUntil(() => gm.mainPage!.ActiveInHierarchy && !play.H.Engine.Scenes.IsLoaded("ChinaStreet"), 400, "the main page");
         Assert.Equal(tokens + stage.catPoints, SaveManager.data.carrotToken);
     }
 
@@ -195,27 +195,27 @@ public class StagePanelTests
         Directory.CreateDirectory(folder);
         try
         {
-            var layout = StageBuilder.ReadLayout(StageScenes.UrgentTeaHouse);
+            var layout = StageBuilder.ReadLayout("UrgentTeaHouse");
             using (var first = new StagePlay(folder, _ => { }))
             {
-                var stage = first.Load(StageScenes.UrgentTeaHouse);
+                var stage = first.Load("UrgentTeaHouse");
                 Assert.True(stage.DailyChallenge);
                 first.H.StepSeconds(3.5f);
                 foreach (var cat in first.H.Engine.FindAll<Cat>().Take(4)) first.TapWhereDrawn(cat, layout);
                 first.Press(first.Gm.gameScene!.cancelIconObj!);
                 var gm = first.Gm;
-                Assert.Equal(gm.winImage!.GetComponent<UIText>()!.Texts![GameManager.PauseTitleEntry].text.Get() + "4/8", gm.winTitle!.Text);
+                Assert.Equal(gm.winImage!.GetComponent<UIText>()!.Texts![gm.winTitles.pause].text.Get() + "4/8", gm.winTitle!.Text);
                 // what the mission pays, and that it pays it only once every cat is found
-                Assert.Equal((GameManager.MissionCatReward * 8).ToString(), gm.rewardDisplay!.Text);
+                Assert.Equal((GameManager.MissionCatReward * 8).ToString(System.Globalization.CultureInfo.InvariantCulture), gm.rewardDisplay!.Text);
                 Assert.Equal(gm.winImage.GetComponent<UIText>()!.Texts![GameManager.MissionLineEntry].text.Get(), gm.rewardCaption!.Text);
                 var tokens = SaveManager.data.carrotToken;
                 first.Press(gm.proceedHomeBtn!);
-                first.H.StepUntil(() => gm.mainPage!.ActiveInHierarchy && !first.H.Engine.Scenes.IsLoaded(StageScenes.UrgentTeaHouse), 400, "the main page");
+                first.H.StepUntil(() => gm.mainPage!.ActiveInHierarchy && !first.H.Engine.Scenes.IsLoaded("UrgentTeaHouse"), 400, "the main page");
                 Assert.Equal(tokens, SaveManager.data.carrotToken);
             }
             using (var second = new StagePlay(folder))
             {
-                var stage = second.Load(StageScenes.UrgentTeaHouse);
+                var stage = second.Load("UrgentTeaHouse");
                 Assert.Equal(4, stage.catsFound);
                 Assert.Equal(4, second.Gm.gameScene!.purrkins!.Count(r => r.GetComponent<Purrkins>()!.found!.ActiveSelf));
                 second.H.StepSeconds(3.5f);
@@ -223,7 +223,7 @@ public class StagePanelTests
                 second.TapWhereDrawn(second.H.Engine.FindAll<Cat>().First(c => c.Owner.ActiveSelf), layout);
             }
             using (var third = new StagePlay(folder))
-                Assert.Equal(5, third.Load(StageScenes.UrgentTeaHouse).catsFound);
+                Assert.Equal(5, third.Load("UrgentTeaHouse").catsFound);
         }
         finally
         {
@@ -235,7 +235,7 @@ public class StagePanelTests
     public void ButtonsClickAndATapOnTheBarePictureBlips()
     {
         using var play = new StagePlay();
-        play.Load(StageScenes.ChinaStreet);
+        play.Load("ChinaStreet");
         play.H.StepSeconds(0.5f);
         var clicks = play.Sounds.Count(AudioManager.ButtonClick);
         play.Press(RowOf(play, 0));
@@ -264,7 +264,7 @@ public class StagePanelTests
     {
         using var play = new StagePlay(seed: s => s.BGMVolumn = 0);
         var gm = play.Gm;
-        play.Load(StageScenes.ChinaStreet);
+        play.Load("ChinaStreet");
         play.H.StepSeconds(0.5f);
         Assert.True(gm._musicIcon!.ActiveInHierarchy);
         play.Press(gm._musicIcon);
@@ -281,8 +281,8 @@ public class StagePanelTests
     {
         using var play = new StagePlay();
         var gm = play.Gm;
-        var layout = StageBuilder.ReadLayout(StageScenes.ChinaStreet);
-        var stage = play.Load(StageScenes.ChinaStreet);
+        var layout = StageBuilder.ReadLayout("ChinaStreet");
+        var stage = play.Load("ChinaStreet");
         foreach (var cat in play.H.Engine.FindAll<Cat>()) play.TapWhereDrawn(cat, layout);
         var tokens = SaveManager.data.carrotToken;
         play.Press(gm.proceedHomeBtn!);

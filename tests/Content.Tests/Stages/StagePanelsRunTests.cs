@@ -56,7 +56,7 @@ public class StagePanelsRunTests
         play.Press(gm.stageControllerPage!.FindDeep("GoButton")!);
         play.Until(() => GameControllerScript.instance is { } s && s.Owner.ActiveInHierarchy && Settled(), "the first stage", 900);
         var stage = play.Stage;
-        Assert.Equal(StageScenes.ChinaTown, stage.Owner.SceneName);
+        Assert.Equal("ChinaTown", stage.Owner.SceneName);
         Assert.Equal(0, SaveManager.data.energy);
         play.Wait(0.5f);
         Shot("the stage");
@@ -85,7 +85,7 @@ public class StagePanelsRunTests
         Assert.False(gm.winImage!.ActiveInHierarchy);
         Assert.False(stage.Stopped);
 
-        var layout = StageBuilder.ReadLayout(StageScenes.ChinaTown);
+        var layout = StageBuilder.ReadLayout("ChinaTown");
         foreach (var cat in play.H.Engine.FindAll<Cat>()) play.TapWhereDrawn(cat, layout);
         play.Until(() => gm.winImage.ActiveInHierarchy && stage.Ended, "the win panel");
         play.Wait(0.6f);
@@ -106,7 +106,7 @@ public class StagePanelsRunTests
         Shot("the reward prompt");
         var tokens = SaveManager.data.carrotToken;
         play.Press(gm.doubleRewardPopUP.noBtn!.Owner);
-        play.Until(() => gm.mainPage.ActiveInHierarchy && Settled() && !play.H.Engine.Scenes.IsLoaded(StageScenes.ChinaTown), "back on the main page");
+        play.Until(() => gm.mainPage.ActiveInHierarchy && Settled() && !play.H.Engine.Scenes.IsLoaded("ChinaTown"), "back on the main page");
         Shot("the main page again");
         play.Script!.Add("quit");
         Assert.Equal(tokens + 100 * layout.Cats.Count, SaveManager.data.carrotToken);

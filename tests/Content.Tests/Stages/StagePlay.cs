@@ -105,12 +105,7 @@ internal sealed class StagePlay : IDisposable
         return Stage;
     }
 
-    /// <summary>Presses an interface control where it is drawn, once the panel holding it has settled.</summary>
-    public void Press(SceneObject control)
-    {
-        Wait(0.3f);
-        Tap(UiLayout.ScreenRectOf(control).Center);
-    }
+    public void Press(SceneObject control) => H.Press(control);
 
     /// <summary>
     /// Brings a cat on screen by dragging the picture, then taps a point where the cat itself is

@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using LanternCats.Content.Layouts;
 using LanternCats.Content.Timed;
+using LanternCats.Game;
 using LanternCats.Game.Timed;
 using LanternCats.Platform;
 using LanternCats.Platform.Testing;
@@ -81,6 +82,8 @@ public class TimedContentTests
     public void ByDayAtMostOneAnimalShowsAndOnceSeenItStaysAwayForHalfAnHour()
     {
         using var h = new Harness();
+        // a player past the first half of the tutorial, whose memory may be written
+        SaveManager.data.tutorialpart1Completed = true;
         var st = Build(h);
         var hour = -1;
         for (var hr = 6; hr < 20 && hour < 0; hr++)

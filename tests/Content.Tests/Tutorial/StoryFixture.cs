@@ -12,7 +12,7 @@ namespace LanternCats.Content.Tests.Tutorial;
 /// <summary>
 /// The real story and tutorial scenes and highlights over a small main scene with a game manager,
 /// its pages and a bare stage display, and a stand-in "ChinaTown" with six cats that, being the
-/// first stage, loads the tutorial itself.
+/// first stage, loads the tutorial scene itself.
 /// </summary>
 internal sealed class StoryFixture : IDisposable
 {
@@ -28,7 +28,7 @@ internal sealed class StoryFixture : IDisposable
         H.Register("ChinaTown", s =>
         {
             var o = s.AddRoot("Stage");
-            o.Add(new GameControllerScript { purrkins = Enumerable.Range(0, 6).Select(n => new GameControllerScript.HiddenCat { catNum = n }).ToArray() });
+            o.Add(new GameControllerScript { tutorialScene = TutorialScene.Name, purrkins = Enumerable.Range(0, 6).Select(n => new GameControllerScript.HiddenCat { catNum = n }).ToArray() });
         });
         H.LoadScene("Main", s =>
         {

@@ -17,7 +17,7 @@ public class StorySceneTests
         using var f = new StoryFixture();
         var scene = f.H.Engine.Scenes.Get("Story")!;
         Assert.Equal("Story", f.Gm.currentScene);
-        Assert.Equal(["v2Tutorial_0"], f.H.Engine.Analytics.Names.Where(n => n.StartsWith("v2Tutorial")));
+        Assert.Equal(["v2Tutorial_0"], f.H.Engine.Analytics.Names.Where(n => n.StartsWith("v2Tutorial", StringComparison.Ordinal)));
 
         var boxes = Enumerable.Range(0, StoryScene.Panels.Length).Select(i => scene.Find($"Box{i}")!.GetComponent<TutorialLog>()!).ToArray();
         Assert.InRange(boxes.Length, 4, 6);

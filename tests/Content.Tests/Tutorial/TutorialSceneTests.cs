@@ -124,9 +124,10 @@ public class TutorialSceneTests
 
         var layout = LayoutJson.ReadLayout(ContentFiles.PathOf("layouts/ChinaTown.json"));
         var cat5 = layout.Cats.Single(c => c.CatNum == TutorialManager.HiddenCatNum).Position;
-        var targets = new TutorialHighlights.Targets();
+        var paw = layout.Paws.Single(p => p.DiaryNum == layout.Tutorial!.Paw).Position;
+        var targets = TutorialHighlights.FromLayouts();
         Assert.Equal(new Vector2(cat5.X, cat5.Y), targets.HiddenCat);
-        Assert.Contains(layout.Paws, p => new Vector2(p.Position.X, p.Position.Y) == targets.Paw);
+        Assert.Equal(new Vector2(paw.X, paw.Y), targets.Paw);
 
         var zoom = f.Highlights.ZoomObject;
         zoom.SetActive(true);

@@ -16,7 +16,7 @@ public class EnergyTests
         CountDownTimer t = null!;
         h.LoadScene("Main", s =>
         {
-            s.AddRoot("GameManager").Add(new GameManager());
+            s.AddRoot("GameManager").Add(new GameManager { maxEnergy = 5 });
             var o = s.AddRoot("Energy");
             t = o.Add(new CountDownTimer { energyMins = 60, energyCount = o.AddChild("Count").Add(new Label()), _timerText = o.AddChild("Timer").Add(new Label()) });
         });
@@ -68,10 +68,10 @@ public class EnergyTests
         // A clock set back: 75 minutes remain of a 60-minute period.
         var (h, t) = Run(2, 5, TimeSpan.FromMinutes(-15));
         using var _ = h;
-        Assert.Equal("15 : 00", t._timerText!.Text);
+        Assert.Equal("15:00", t._timerText!.Text);
         h.Clock.Advance(TimeSpan.FromMinutes(7).Add(TimeSpan.FromSeconds(55)));
         h.Step();
-        Assert.Equal("07 : 05", t._timerText.Text);
+        Assert.Equal("07:05", t._timerText.Text);
     }
 
     [Theory]

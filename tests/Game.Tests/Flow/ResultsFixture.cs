@@ -39,7 +39,7 @@ internal sealed class ResultsFixture : IDisposable
     private void Build(Scene s)
     {
         var root = s.AddRoot("GameManager");
-        var gm = root.Add(new GameManager());
+        var gm = root.Add(new GameManager { winTitles = new() { complete = 0, pause = 3, timeUp = 7, escaped = 9 } });
         Gm = gm;
         var canvas = Ui.Canvas(s, "Canvas").Owner;
         gm.mainPage = Ui.Stretched(canvas, "MainPage");

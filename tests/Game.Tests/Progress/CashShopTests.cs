@@ -8,7 +8,7 @@ namespace LanternCats.Game.Tests.Progress;
 public class CashShopTests
 {
     private static TestStoreSettings Settings(string appId = "a.b", bool failInit = false, bool failPurchases = false) =>
-        TestStoreSettings.Default with { ApplicationIdentifier = appId, FailInitialization = failInit, FailPurchases = failPurchases };
+        ProgressFixture.StoreSettings with { ApplicationIdentifier = appId, FailInitialization = failInit, FailPurchases = failPurchases };
 
     private static ProgressFixture Ready(TestStoreSettings? settings = null)
     {

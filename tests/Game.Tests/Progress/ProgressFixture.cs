@@ -34,6 +34,13 @@ internal sealed class ProgressFixture : IDisposable
 
     private ProgressFixture(Harness h) => H = h;
 
+    /// <summary>A test store that sells the shop's nine products.</summary>
+    public static readonly TestStoreSettings StoreSettings = new("com.lanterncats.game", new Dictionary<string, string>
+    {
+        ["carrots10000"] = "$0.99", ["carrots20000"] = "$1.99", ["carrots50000"] = "$3.99", ["carrots100000"] = "$6.99",
+        ["energy5"] = "$0.99", ["energy10"] = "$1.49", ["hints10"] = "$0.99", ["hints20"] = "$1.79", ["maxenergy"] = "$2.99",
+    }, false, false);
+
     public static ProgressFixture Start(
         SaveManager.Data? record = null,
         int[][]? pages = null,
@@ -46,7 +53,7 @@ internal sealed class ProgressFixture : IDisposable
         var h = new Harness(start: start ?? new DateTime(2026, 3, 7, 10, 0, 0));
         if (record is not null) h.Engine.Preferences.SetString("save", SaveManager.ToJson(record));
         var f = new ProgressFixture(h);
-        if (withStore) f.Store = DesktopTestStore.Install(h.Engine, store ?? TestStoreSettings.Default);
+        if (withStore) f.Store = DesktopTestStore.Install(h.Engine, store ?? StoreSettings);
         pages ??= [[5, 4], [6]];
         missions ??= [(6, 6, 2), (4, 12, 3), (5, 6, 2)];
         foreach (var p in Enumerable.Range(0, pages.Length))
@@ -179,7 +186,8 @@ internal sealed class ProgressFixture : IDisposable
             content = shopContent,
             loadingAnimation = loading,
         });
-        Shop.shops = [.. new[] { "carrots10000", "energy5", "maxenergy", "gone" }.Select(id => new CashShop.ShopButton
+        string[] shelf = ["carrots10000", "energy5", "maxenergy", "gone"];
+        Shop.shops = [.. shelf.Select(id => new CashShop.ShopButton
         {
             id = id,
             price = Ui.Label(shopContent, "Price_" + id, "price?", 30, Ui.Top, Vector2.Zero, new Vector2(200, 50), Color.White),

@@ -57,7 +57,7 @@ public class UrgentMissionTests
         // the countdown of a 6-hour mission
         At(f, TimeSpan.FromHours(25) + new TimeSpan(5, 17, 53));
         f.H.Step();
-        Assert.Equal("00 : 42: 07", f.Missions.timerText!.Text);
+        Assert.Equal("00:42:07", f.Missions.timerText!.Text);
 
         // three cats found, then it runs out: progress wiped, a new offer starts now
         SaveManager.data.firstDailyTutorial = true;
@@ -109,14 +109,14 @@ public class UrgentMissionTests
         Assert.Equal("Mission0.png", m.locationImage!.Picture!.Path);
         Assert.Equal(["Cat40", "Cat41", "Cat42", "Cat43", "Cat44", "Cat45"], m.listOfCats.Where(r => r.Owner.ActiveSelf).Select(r => r.catName!.Text));
         Assert.All(m.listOfCats.Take(6), r => Assert.False(r.hintButton!.Interactable));
-        Assert.Equal("06 : 00: 00", m.timerText!.Text);
+        Assert.Equal("06:00:00", m.timerText!.Text);
     }
 
     [Theory]
-    [InlineData(5, 42, 7, "05 : 42: 07")]
-    [InlineData(30, 0, 0, "30 : 00: 00")]
-    [InlineData(0, 0, -5, "00 : 00: -05")]
-    [InlineData(0, -1, -30, "00 : -01: -30")]
+    [InlineData(5, 42, 7, "05:42:07")]
+    [InlineData(30, 0, 0, "30:00:00")]
+    [InlineData(0, 0, -5, "00:00:00")] // past the deadline it rests at zero
+    [InlineData(0, -1, -30, "00:00:00")]
     public void TheCountdownShowsWholeHoursMinutesAndSeconds(int h, int m, int s, string text) =>
         Assert.Equal(text, UrgentMissions.FormatRemaining(new TimeSpan(h, m, s)));
 

@@ -64,22 +64,6 @@ public class AdsTests
         Assert.Equal([ShowResult.Failed, ShowResult.Failed, ShowResult.Finished], results);
     }
 
-    [Fact]
-    public void TheSettingsFileCanTurnFillOff()
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "lc-ads-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
-        {
-            Assert.Equal(AdvertSettings.Default, AdvertSettings.Load(dir, null));
-            File.WriteAllText(Path.Combine(dir, "settings.json"), """{"advertNoFill":true,"advertSeconds":3,"windowWidth":800}""");
-            Assert.Equal(AdvertSettings.Default with { NoFill = true, Seconds = 3 }, AdvertSettings.Load(dir, null));
-            File.WriteAllText(Path.Combine(dir, "settings.json"), "{not json");
-            Assert.Equal(AdvertSettings.Default, AdvertSettings.Load(dir, null));
-        }
-        finally { Directory.Delete(dir, true); }
-    }
-
     [Theory]
     [InlineData(true, 1060)]
     [InlineData(false, 1030)]
@@ -111,7 +95,7 @@ public class AdsTests
     {
         using var f = new ResultsFixture(d => d.tutorialCompleted = false);
         var main = f.H.Engine.Scenes.Get("Main")!;
-        var studio = main.AddRoot("Studio").Add(new StudioManager());
+        main.AddRoot("Studio").Add(new StudioManager());
         var tutorialRoot = main.AddRoot("Tutorial");
         var tutorial = tutorialRoot.Add(new TutorialManager { _letVisitStall = tutorialRoot.AddChild("Stall") });
         f.H.Step();
@@ -141,7 +125,6 @@ public class AdsTests
         Assert.Equal(1300, d.carrotToken);
         Assert.True(tutorial._letVisitStall!.ActiveSelf);
         Assert.DoesNotContain("v2Tutorial_10", f.H.Engine.Analytics.Names);
-        _ = studio;
     }
 
     [Fact]

@@ -121,11 +121,12 @@ public sealed class NotificationManagerTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAPlatformSchedulerTheDesktopStandInIsSetUpInTheDataFolder()
+    public void WithoutASchedulerNoReminderIsKeptAndTheLogSaysSo()
     {
         _h.LoadScene("Main", s => NotificationManager.AddTo(s.AddRoot("Main")));
         _h.Step();
-        Assert.IsType<DesktopNotificationScheduler>(_h.Engine.GetService<INotificationScheduler>());
-        Assert.True(File.Exists(Path.Combine(_h.DataDir, DesktopNotificationScheduler.FileName)));
+        Assert.Null(_h.Engine.GetService<INotificationScheduler>());
+        Assert.False(File.Exists(Path.Combine(_h.DataDir, DesktopNotificationScheduler.FileName)));
+        Assert.Equal(1, _h.Log.Count("no notification scheduler: no reminder is kept"));
     }
 }

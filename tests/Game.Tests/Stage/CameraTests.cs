@@ -39,16 +39,15 @@ public class CameraTests
 
     [Theory]
     // first finger moves, second still: no zoom
-    [InlineData(0f, 50f, 0f, 2.25f)]
+    [InlineData(50f, 0f, 2.25f)]
     // second finger moves 50 px away: 0.5 units closer
-    [InlineData(0f, 0f, 50f, 1.75f)]
+    [InlineData(0f, 50f, 1.75f)]
     // a spread far beyond the limit stops at zoomOutMin
-    [InlineData(0f, 0f, 800f, 1f)]
+    [InlineData(0f, 800f, 1f)]
     // fingers closing far beyond the limit stop at zoomOutMax
-    [InlineData(0f, 0f, -300f, 4f)]
-    public void PinchZoomsByTheSecondFingersMovementOnly(float unused, float firstMove, float secondMove, float size)
+    [InlineData(0f, -300f, 4f)]
+    public void PinchZoomsByTheSecondFingersMovementOnly(float firstMove, float secondMove, float size)
     {
-        _ = unused;
         using var f = new StageFixture();
         f.LoadStage("StageA", OneCat);
         f.Cam.OrthographicSize = 2.25f;

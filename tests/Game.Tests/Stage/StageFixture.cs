@@ -48,7 +48,7 @@ internal sealed class StageFixture : IDisposable
     {
         Cam = s.AddRoot("Main Camera").Add(new Camera { OrthographicSize = 2.25f });
         var root = s.AddRoot("GameManager");
-        Gm = root.Add(new GameManager());
+        Gm = root.Add(new GameManager { winTitles = new() { complete = 0, pause = 3, timeUp = 7, escaped = 9 } });
         Gm.catdata.catsData = [.. Enumerable.Range(0, 12).Select(i => new CatData.Data { catName = new StringT("Cat" + i), icon = new Picture("cat" + i + ".png", 64, 64) })];
         Gm.mainPage = s.AddRoot("MainPage");
         Gm.shopButton = s.AddRoot("ShopButton");

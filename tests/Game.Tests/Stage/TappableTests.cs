@@ -142,7 +142,8 @@ public class TappableTests
     public void RowsFollowTheHiddenCatsAndASecondStageReplacesThem()
     {
         using var f = new StageFixture();
-        var cats = new[] { 4, 1, 3, 0, 2 }.Select((n, i) => new FixtureCat(n, -3 + 1.5f * i, 0)).ToArray();
+        int[] numbers = [4, 1, 3, 0, 2];
+        var cats = numbers.Select((n, i) => new FixtureCat(n, -3 + 1.5f * i, 0)).ToArray();
         var stage = f.LoadStage("StageA", cats);
         var rows = f.Display.CatHolder!.Children.Select(c => c.GetComponent<Purrkins>()!).ToList();
         Assert.Equal([4, 1, 3, 0, 2], rows.Select(r => r.catNumber));

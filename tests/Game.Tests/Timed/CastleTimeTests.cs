@@ -199,19 +199,4 @@ public class CastleTimeTests
         Assert.Equal(33, (CastleTime.Now - default(DateTime)).TotalMilliseconds);
     }
 
-    [Fact]
-    public void SettingsComeFromTheDataFolderWithDefaultsForWhatIsMissing()
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "lc-settings-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
-        {
-            Assert.Equal(TimeServerSettings.Default, TimeServerSettings.Load(dir, null));
-            File.WriteAllText(Path.Combine(dir, "settings.json"), """{"timeServer2":"ntp.example.org","timeServerPort":1123,"other":1}""");
-            Assert.Equal(new TimeServerSettings(TimeServerSettings.DefaultFirst, "ntp.example.org", 1123), TimeServerSettings.Load(dir, null));
-            File.WriteAllText(Path.Combine(dir, "settings.json"), "{ not json");
-            Assert.Equal(TimeServerSettings.Default, TimeServerSettings.Load(dir, null));
-        }
-        finally { Directory.Delete(dir, true); }
-    }
 }

@@ -32,6 +32,7 @@ internal sealed class TutorialFixture : IDisposable
             var o = s.AddRoot("Stage");
             Stage = o.Add(new GameControllerScript
             {
+                tutorialScene = "Tutorial",
                 purrkins = Enumerable.Range(0, 6).Select(n => new GameControllerScript.HiddenCat { catNum = n }).ToArray(),
             });
         });

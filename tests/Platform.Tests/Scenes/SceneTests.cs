@@ -34,7 +34,7 @@ public class SceneTests
         h.StepUntil(() => loader.Seen.Count == 3, 20);
         Assert.Equal("requested:False:1", loader.Seen[0]);
         Assert.StartsWith("loaded:True:", loader.Seen[1]);
-        Assert.True(int.Parse(loader.Seen[1].Split(':')[2]) > 1);
+        Assert.True(int.Parse(loader.Seen[1].Split(':')[2], System.Globalization.CultureInfo.InvariantCulture) > 1);
         Assert.Equal("unloaded:False:True", loader.Seen[2]);
     }
 

@@ -21,6 +21,41 @@ public class ServiceTests
         Assert.Equal(7, r.Range(7, 7));
     }
 
+    private sealed class Recorder(List<string> journal, string name) : IFrameService
+    {
+        public void Advance(Engine engine) => journal.Add($"{name}@{engine.Time.FrameCount}");
+    }
+
+    private sealed class Doomed(List<string> journal) : Component
+    {
+        protected override void OnFrame()
+        {
+            journal.Add("frame");
+            Owner.Destroy();
+        }
+
+        protected override void OnDestroyed() => journal.Add("destroyed");
+    }
+
+    [Fact]
+    public void FrameServicesAdvanceOnceAFrameInInstallOrderAfterTheStepsAndBeforeDestruction()
+    {
+        var journal = new List<string>();
+        using var engine = new Engine();
+        engine.SetService<IDisposable>(new MemoryStream()); // not a frame service: never advanced
+        engine.SetService(new Recorder(journal, "a"));
+        engine.SetService<IFrameService>(new Recorder(journal, "b"));
+        engine.Scenes.Register("S", s => s.AddRoot("O").Add(new Doomed(journal)));
+        engine.Scenes.Load("S");
+        engine.Step();
+        Assert.Equal(["frame", "a@1", "b@1", "destroyed"], journal);
+        journal.Clear();
+        // a replaced service stops advancing
+        engine.SetService<IFrameService>(new Recorder(journal, "c"));
+        engine.Step();
+        Assert.Equal(["a@2", "c@2"], journal);
+    }
+
     [Fact]
     public void OleDatesConvertBothWaysAndTheFloatFormHoldsTo1Over256Day()
     {

@@ -42,6 +42,26 @@ public class InteractionTests
     }
 
     [Fact]
+    public void Press_waits_for_a_sliding_panel_to_settle_and_lands_on_the_button()
+    {
+        using var h = new Harness(1280, 720);
+        var calls = 0;
+        Button b = null!;
+        h.LoadScene("B", s =>
+        {
+            var c = Ui.Canvas(s, "Canvas");
+            var panel = Ui.Element(c.Owner, "Panel", Ui.Center, new Vector2(-900, 0), new Vector2(400, 300));
+            b = Ui.Button(panel, "Go", "Go", Ui.Center, Vector2.Zero, new Vector2(300, 120), Color.White, Color.Black, () => calls++);
+            // the panel slides in from the left over half a second
+            panel.Add(new Animator { DefaultState = "In" }).Add(new AnimationClip("In", 0.5f)
+                .Position("", (0, new Vector3(-900, 0, 0)), (0.5f, Vector3.Zero)));
+        });
+        h.Press(b.Owner);
+        Assert.Equal(1, calls);
+        Assert.Equal(Vector2.Zero, b.Owner.Parent!.Rect()!.AnchoredPosition);
+    }
+
+    [Fact]
     public void The_topmost_element_takes_the_pointer_and_marks_it_over_the_interface()
     {
         using var h = new Harness();
