@@ -223,6 +223,23 @@ public sealed class ScriptPlayer : IInputSource
         }
     }
 
+    private SceneObject? ShownObject(string name)
+    {
+        foreach (var scene in _engine.Scenes.Loaded)
+            foreach (var root in scene.RootObjects)
+                if (ShownIn(root, name) is { } found) return found;
+        return null;
+    }
+
+    private static SceneObject? ShownIn(SceneObject o, string name)
+    {
+        if (!o.ActiveInHierarchy) return null;
+        if (o.Name == name) return o;
+        foreach (var child in o.Children)
+            if (ShownIn(child, name) is { } found) return found;
+        return null;
+    }
+
     /// <summary>A point of the script in engine screen pixels; false (and a log line) when a named object is missing.</summary>
     private bool Point(ReplayScript.Command c, string[] a, int at, out Vector2 screen, out int next)
     {
@@ -231,8 +248,9 @@ public sealed class ScriptPlayer : IInputSource
         {
             next = at + 1;
             var name = a[at][1..];
-            var o = _engine.Find(name);
-            if (o is null || !o.ActiveInHierarchy)
+            // the shown one of several objects with this name (a page and a closed menu may share a button's name)
+            var o = ShownObject(name);
+            if (o is null)
             {
                 Failure = $"line {c.Line}: no active object named '{name}' (the script command 'names' lists the buttons shown)";
                 _engine.Log.Error("script " + Failure);

@@ -39,7 +39,7 @@ public static class ContentCheck
         ("data/diary.json", () => { Catalogues.CatalogueFiles.Diary(); Catalogues.CatalogueFiles.NoteDesigns(); }),
         ("data/furniture.json", () => Catalogues.CatalogueFiles.Furniture()),
         ("data/tiles.json", () => Catalogues.CatalogueFiles.Tiles()),
-        ("data/rules.json", () => _ = Catalogues.GameRules.Read(ContentFiles.ReadText("data/rules.json"))),
+        ("data/rules.json", () => Catalogues.GameRules.Read(ContentFiles.ReadText("data/rules.json"))),
         ("data/text/main.json", () => Catalogues.CatalogueFiles.Texts()),
         ("data/text/story.json", () =>
         {

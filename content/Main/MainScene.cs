@@ -26,7 +26,7 @@ public static class MainScene
             furnitureData = CatalogueFiles.Furniture(),
             tileData = CatalogueFiles.Tiles(),
             locationData = CatalogueFiles.Locations(),
-            sceneName = "ChinaTown",
+            sceneName = ProgressFiles.FirstStage(),
             maxEnergy = Catalogues.GameRules.Current.Energy.Cap,
         });
         gmObject.Add(new GameEvents());

@@ -44,6 +44,9 @@ public static class ProgressFiles
 
     public static PagesFile Pages() => Read<PagesFile>("data/stagePages.json");
 
+    /// <summary>The first location of stage selection: where the story leads and a new game starts.</summary>
+    public static string FirstStage() => Pages().pages is [{ locations: [var first, ..] }, ..] ? first.scene : "";
+
     public static MissionsFile Missions() => Read<MissionsFile>("data/missions.json");
 
     internal static UrgentMissions.Missions[] MissionTable() =>

@@ -37,7 +37,8 @@ internal static class UrgentMissionBuilder
         }
         var go = ui.Button(panel, [], "GoButton", "mission.go", Ui.Bottom, new Vector2(0, 40), new Vector2(380, 120), missions.HeadOut, 46);
         ui.Icon(go.Owner, "EnergyIcon", "art/ui/Icon_Energy.png", Ui.Left, new Vector2(30, 0), 70);
-        if (go.Owner.FindDeep("Text")?.GetComponent<Label>() is { } caption) caption.Text = "";
+        // the go button shows the energy icon and price, no caption
+        go.Owner.FindDeep("Text")?.SetActive(false);
         missions.energyText = MainUi.Value(go.Owner, "Price", "", 46, Ui.Right, new Vector2(-40, 0), new Vector2(240, 100), MainUi.Ink);
         page.Add(new Animator().Add(new AnimationClip("UrgentQuestClose", 0.3f)
             .Scale("Panel", (0, Vector3.One), (0.3f, new Vector3(0.85f, 0.85f, 1)))

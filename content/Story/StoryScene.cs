@@ -43,7 +43,7 @@ public static class StoryScene
     {
         var texts = CatalogueFiles.Dialogues(TextFile);
         var controllerObject = scene.AddRoot("StoryController");
-        var story = controllerObject.Add(new StoryController());
+        var story = controllerObject.Add(new StoryController { firstStage = Main.ProgressFiles.FirstStage() });
 
         var canvas = Ui.Canvas(scene, "StoryCanvas", CanvasOrder).Owner;
         var backdrop = Ui.Stretched(canvas, "Backdrop");

@@ -9,7 +9,8 @@ namespace LanternCats.Game;
 /// </summary>
 public class StoryController : Component
 {
-    public const string FirstStage = "ChinaTown";
+    /// <summary>The stage the story leads to: the first location of stage selection.</summary>
+    public string firstStage = "";
 
     protected override void OnFirstActive()
     {
@@ -24,7 +25,7 @@ public class StoryController : Component
         // the last box and the skip button both lead on; the first stage loads once
         if (_leaving) return;
         _leaving = true;
-        GameManager.instance?.LoadNewLevel(FirstStage);
+        GameManager.instance?.LoadNewLevel(firstStage);
     }
 
     public void Tutorial0() => Engine.Analytics.CustomEvent("v2Tutorial_0");

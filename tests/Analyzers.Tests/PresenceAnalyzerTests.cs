@@ -85,12 +85,14 @@ public class PresenceAnalyzerTests
     [InlineData("if (thing is Label) return;")]
     [InlineData("if (label is var l && l == null) return;")]
     [InlineData("var p = target.Present()?.Parent.Present()?.Name;")]
+    [InlineData("if (label.Present()?.Owner.Present() is { } o) text = o.Name;")]
     public void PresenceThroughPresentAndOtherTypesAreLeftAlone(string statement) => Assert.Empty(Analyse(statement));
 
     [Theory]
     [InlineData("var n = label?.Text;", PresenceAnalyzer.Append)]
     [InlineData("var n = (label ?? GetComponent<Label>())?.Text;", PresenceAnalyzer.Append)]
     [InlineData("if ((Component)this is Label) return;", PresenceAnalyzer.Wrap)]
+    [InlineData("if (label?.Owner is { } o) text = o.Name;", PresenceAnalyzer.Append)]
     [InlineData("target ??= Owner;", PresenceAnalyzer.Assign)]
     public void TheMessageSaysHowPresentGoesIn(string statement, string how) =>
         Assert.Contains(Analyse(statement), d => d.GetMessage(System.Globalization.CultureInfo.InvariantCulture).EndsWith("[" + how + "]", StringComparison.Ordinal));

@@ -1,16 +1,10 @@
-using LanternCats.Platform;
-using LanternCats.Platform.Ads;
-using LanternCats.Platform.Purchases;
+using LanternCats.App;
+using LanternCats.Platform.Testing;
 
 namespace LanternCats.Content.Tests;
 
-/// <summary>The services the program builds from a settings file with nothing in it: the test-mode adverts and the test store.</summary>
+/// <summary>The services the program hands the content (store, adverts, notifications, time servers), built the program's way from the data folder's settings.</summary>
 internal static class ProgramServices
 {
-    public static void Install(Engine engine)
-    {
-        engine.SetService(AdvertSettings.Default);
-        engine.SetService<IAdvertService>(new TestModeAdvertService(engine, AdvertSettings.Default));
-        DesktopTestStore.Install(engine, TestStoreSettings.FromJson(default, "com.lanterncats.game", Catalogues.GameRules.Current.Prices()));
-    }
+    public static void Install(Harness h) => GameServices.Install(h.Engine, Settings.Load(h.DataDir, h.Log));
 }

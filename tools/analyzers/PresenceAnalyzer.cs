@@ -107,11 +107,18 @@ public sealed class PresenceAnalyzer : DiagnosticAnalyzer
         c.ReportDiagnostic(Diagnostic.Create(Rule, receiver.GetLocation(), what, kind, receiver.ToString(), how));
     }
 
-    private static bool IsPresentCall(ExpressionSyntax e) =>
-        e is InvocationExpressionSyntax { Expression: MemberAccessExpressionSyntax { Name.Identifier.Text: "Present" } or MemberBindingExpressionSyntax { Name.Identifier.Text: "Present" } };
+    // x.Present(), and a?.b.Present(), whose value is what Present() gives
+    private static bool IsPresentCall(ExpressionSyntax e) => e switch
+    {
+        ConditionalAccessExpressionSyntax c => IsPresentCall(c.WhenNotNull),
+        InvocationExpressionSyntax { Expression: MemberAccessExpressionSyntax { Name.Identifier.Text: "Present" } or MemberBindingExpressionSyntax { Name.Identifier.Text: "Present" } } => true,
+        _ => false,
+    };
 
-    // `.Present()` binds to a primary expression; anything looser needs parentheses first
+    // `.Present()` binds to a primary expression, and behind `a?.b` to `b` alone, which keeps what
+    // `a?.b` means; anything looser needs parentheses first
     private static bool NeedsParentheses(ExpressionSyntax e) => e is not (IdentifierNameSyntax or MemberAccessExpressionSyntax
+        or ConditionalAccessExpressionSyntax
         or MemberBindingExpressionSyntax or InvocationExpressionSyntax or ElementAccessExpressionSyntax
         or ElementBindingExpressionSyntax or ParenthesizedExpressionSyntax or ThisExpressionSyntax or GenericNameSyntax
         or PostfixUnaryExpressionSyntax { RawKind: (int)SyntaxKind.SuppressNullableWarningExpression });

@@ -38,6 +38,7 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("data/text/main.json", "truncate", "damaged JSON")]
     [InlineData("data/missions.json", "empty", "the file is empty")]
     [InlineData("data/tiles.json", "[]", "it holds nothing")]
+    [InlineData("data/stagePages.json", "null", "not an object or a list")]
     [InlineData("data/rules.json", "null", "not an object or a list")]
     [InlineData("data/cats.json", "delete", "the file is missing")]
     [InlineData("audio/sfx/Chime.wav", "negative chunk", "claims -")]

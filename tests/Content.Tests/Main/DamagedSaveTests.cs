@@ -28,6 +28,7 @@ public class DamagedSaveTests
             ],
         };
         h.Engine.Preferences.SetString("save", SaveManager.ToJson(save));
+        ProgramServices.Install(h);
         ContentScenes.RegisterAll(h.Engine);
         h.Load(ContentScenes.StartScene);
         h.StepUntil(() => h.Engine.Scenes.IsLoaded("Main") && !h.Engine.Scenes.IsLoaded("Boot"), 10);

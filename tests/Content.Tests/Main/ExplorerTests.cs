@@ -49,7 +49,7 @@ public class ExplorerTests(ITestOutputHelper output)
             };
             h.Engine.Preferences.SetString("save", SaveManager.ToJson(record));
         }
-        ProgramServices.Install(h.Engine);
+        ProgramServices.Install(h);
         ContentScenes.RegisterAll(h.Engine);
         h.Load(ContentScenes.StartScene);
         h.StepUntil(() => GameManager.instance is not null && !h.Engine.Scenes.IsLoaded("Boot"), 60);

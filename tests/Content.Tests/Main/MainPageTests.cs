@@ -23,7 +23,7 @@ public class MainPageTests
         };
         change?.Invoke(record);
         h.Engine.Preferences.SetString("save", SaveManager.ToJson(record));
-        ProgramServices.Install(h.Engine);
+        ProgramServices.Install(h);
         ContentScenes.RegisterAll(h.Engine);
         h.Load(ContentScenes.StartScene);
         h.StepUntil(() => h.Engine.Scenes.IsLoaded("Main") && !h.Engine.Scenes.IsLoaded("Boot"), 30);

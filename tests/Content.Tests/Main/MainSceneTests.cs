@@ -13,6 +13,7 @@ public class MainSceneTests
         var h = new Harness();
         if (tutorialDone)
             h.Engine.Preferences.SetString("save", SaveManager.ToJson(new SaveManager.Data { tutorialpart1Completed = true, energy = 5, energyMaxCount = 5, SFXVolumn = 1, BGMVolumn = 1 }));
+        ProgramServices.Install(h);
         ContentScenes.RegisterAll(h.Engine);
         h.Register("ChinaTown", s => s.AddRoot("ChinaTownRoot"));
         h.Load(ContentScenes.StartScene);

@@ -11,6 +11,7 @@ public class SaveProblemNoticeTests
 {
     private static SaveProblemNotice StartMain(Harness h)
     {
+        ProgramServices.Install(h);
         ContentScenes.RegisterAll(h.Engine);
         h.Load(ContentScenes.StartScene);
         h.StepUntil(() => h.Engine.Scenes.IsLoaded("Main") && !h.Engine.Scenes.IsLoaded("Boot"), 10);

@@ -38,8 +38,7 @@ public class ProgressContentTests
     public void TheMainSceneCarriesFilledPagesAndAStoreThatSellsTokens()
     {
         using var h = new Harness();
-        // the program hands the content its store; here the test does
-        DesktopTestStore.Install(h.Engine, TestStoreSettings.FromJson(default, "com.lanterncats.game", Catalogues.GameRules.Current.Prices()));
+        ProgramServices.Install(h);
         ContentScenes.RegisterAll(h.Engine);
         var record = new SaveManager.Data { tutorialpart1Completed = true, tutorialCompleted = true, carrotToken = 1200, energy = 5, energyMaxCount = 5, urgentQuestNum = -1 };
         h.Engine.Preferences.SetString("save", SaveManager.ToJson(record));
@@ -77,6 +76,7 @@ public class ProgressContentTests
     {
         var now = new DateTime(2026, 3, 7, 10, 0, 0);
         using var h = new Harness(start: now);
+        ProgramServices.Install(h);
         ContentScenes.RegisterAll(h.Engine);
         var record = new SaveManager.Data
         {

@@ -27,6 +27,7 @@ internal sealed class StagePlay : IDisposable
             seed?.Invoke(save);
             H.Engine.Preferences.SetString("save", SaveManager.ToJson(save));
         }
+        ProgramServices.Install(H);
         ContentScenes.RegisterAll(H.Engine);
         // booting as the program does, the main scene comes a frame or two later
         H.Load(boot ? ContentScenes.StartScene : Content.Main.MainScene.Name);

@@ -14,6 +14,7 @@ public class FirstRunTests
     private static Harness Boot(string dir)
     {
         var h = new Harness(dataDir: dir);
+        ProgramServices.Install(h);
         ContentScenes.RegisterAll(h.Engine);
         h.Load(ContentScenes.StartScene);
         return h;
