@@ -16,6 +16,8 @@ public static class Program
         ["stage"] = _ => StageFrameBench.Run(),
         ["stage-window"] = StageWindowBench.Run,
         ["startup"] = StartupBench.Run,
+        ["studio"] = StudioBench.Run,
+        ["studio-window"] = StudioBench.RunWindow,
     };
 
     public static int Main(string[] args)

@@ -21,12 +21,12 @@ namespace LanternCats.Bench;
 public static class StageWindowBench
 {
     private const string Busiest = "ChinaMarket";
-    private const int Frames = 400, Warmup = 120;
+    internal const int Frames = 400, Warmup = 120;
 
     // pictures read on a pool thread, as the program does outside fixed-step runs
     private const bool Background = true;
 
-    private readonly record struct Quad(Texture2D Texture, Rectangle Source, Vector2 Min, Vector2 Max, Raylib_cs.Color Tint);
+    internal readonly record struct Quad(Texture2D Texture, Rectangle Source, Vector2 Min, Vector2 Max, Raylib_cs.Color Tint);
 
     public static void Run(string? size)
     {
@@ -130,7 +130,7 @@ public static class StageWindowBench
     }
 
     /// <summary>Every stage sprite as a plain quad, in our draw order (a careful program sorts its layers once).</summary>
-    private static Quad[] StageQuads(Engine engine, string root, out List<Texture2D> textures)
+    internal static Quad[] StageQuads(Engine engine, string root, out List<Texture2D> textures)
     {
         var byPath = new Dictionary<string, Texture2D>();
         var list = new List<(int order, float depth, Quad q)>();
@@ -156,7 +156,7 @@ public static class StageWindowBench
         return [.. list.OrderBy(e => e.order).ThenByDescending(e => e.depth).ThenBy(e => e.q.Texture.Id).Select(e => e.q)];
     }
 
-    private static double[] Floor(Quad[] quads, (Vector3 pos, float size)[] path)
+    internal static double[] Floor(Quad[] quads, (Vector3 pos, float size)[] path)
     {
         var times = new double[Frames];
         var sw = Stopwatch.StartNew();
@@ -186,7 +186,7 @@ public static class StageWindowBench
         return times;
     }
 
-    private static (double mean, double p99) Stats(double[] t)
+    internal static (double mean, double p99) Stats(double[] t)
     {
         var s = t.Order().ToArray();
         return (s.Average(), s[(int)(s.Length * 0.99)]);

@@ -17,6 +17,7 @@ public static class ContentScenes
         scenes.Register(MainScene.Name, MainScene.Build);
         scenes.Register(StoryScene.Name, StoryScene.Build);
         scenes.Register(TutorialScene.Name, TutorialScene.Build);
+        scenes.Register(Studio.HomeScene.Name, Studio.HomeScene.Build);
         Stages.StageScenes.RegisterAll(engine);
     }
 }

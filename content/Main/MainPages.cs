@@ -76,15 +76,6 @@ internal static class MainPages
         page.SetActive(false);
     }
 
-    public static void BuildShop(MainUi ui, SceneObject root, GameManager gm)
-    {
-        var texts = new List<UIText.Text>();
-        var (page, _) = ui.Page(root, texts, "ShopPage", "page.shop", new Vector2(1600, 920), gm.CloseShop);
-        gm.shopPage = page.Add(new Shop());
-        page.Add(new UIText { Texts = [.. texts] });
-        page.SetActive(false);
-    }
-
     public static void BuildStageSelection(MainUi ui, SceneObject root, GameManager gm)
     {
         var texts = new List<UIText.Text>();
@@ -111,15 +102,6 @@ internal static class MainPages
         gm.ZoomObject = Overlay(root, "ZoomObject");
         var row = Ui.Element(display, "PurrkinsRow", Ui.Bottom, Vector2.Zero, new Vector2(300, 140));
         gm.thePurrkins = row.Add(new Purrkins());
-    }
-
-    /// <summary>The studio's room buttons, shown over the studio.</summary>
-    public static void BuildRoomButtons(SceneObject root, GameManager gm)
-    {
-        var rooms = Ui.Element(root, "RoomSelectionGroup", Ui.Bottom, new Vector2(0, 30), new Vector2(900, 130));
-        rooms.Add(new HorizontalLayoutGroup { Spacing = 30, ChildAlignment = Alignment.MiddleCenter });
-        gm.roomSelectionGroup = rooms.Add(new RoomSelectionGroup());
-        rooms.SetActive(false);
     }
 
     public static void BuildCashShop(MainUi ui, SceneObject root, GameManager gm)

@@ -40,6 +40,7 @@ public static class MainScene
 
         MainPages.BuildMainPage(ui, root, gm);
         gm.mainPage!.Add(new MainPageButtons());
+        Studio.StudioMain.BuildBelowPages(ui, root, gm);
         // The studio comes as a scene of its own; until the content has one, its door stays shut
         // (drawn disabled) instead of fading to black and back for nothing.
         if (!scene.Engine.Scenes.IsRegistered("Home") && root.FindDeep("StudioButton")?.GetComponent<Button>() is { } studio)
@@ -47,11 +48,10 @@ public static class MainScene
         var mission = MainPages.BuildMissionPanel(ui, root, gm);
         MainPages.BuildMenu(ui, root, gm);
         MainPages.BuildDiary(ui, root, gm);
-        MainPages.BuildShop(ui, root, gm);
+        Studio.ShopPageBuilder.Build(ui, root, gm);
         MainPages.BuildStageSelection(ui, root, gm);
         MainPages.BuildStageDisplay(root, gm);
         gm.gameScene!.Owner.Add(new StageDisplayHider());
-        MainPages.BuildRoomButtons(root, gm);
         var results = ResultsPanel.Build(root, gm, ui.Text, ui.Pic);
         PanelSkin.Apply(results.WinImage, ui.Pic);
         PanelSkin.Apply(results.NoEnergyPopUp, ui.Pic);
@@ -77,6 +77,8 @@ public static class MainScene
         MainPanels.AddSettingsGears(ui, gm, settings);
         EnergyCounters.AddStoreButtons(ui, gm);
         var notice = UrgentMissionBuilder.BuildNotice(ui, root, gm);
+        settings.Owner.Add(new Studio.StudioCover());
+        Studio.StudioMain.Finish(ui, gm);
         AudioSetup.Build(gmObject, settings, ContentFiles.Root);
 
         // The fade covers every page, on a canvas of its own above them all.

@@ -26,17 +26,19 @@ public static class TutorialHighlights
         /// <summary>The tutorial's hidden cat, where the tutorial stage's layout hides it.</summary>
         public Vector2 HiddenCat { get; init; }
 
-        public Vector2 Visitor { get; init; } = new(0f, -2f);
+        /// <summary>The visitor a new save's studio always shows during the tutorial.</summary>
+        public Vector2 Visitor { get; init; } = Studio.StudioCatalogue.TutorialVisitor();
 
         /// <summary>The win panel's home button, alone in the panel's bottom row below the next-stage button.</summary>
         public Vector2 HomeButton { get; init; } = new(0f, -245f);
 
         /// <summary>The furniture item the shop points at.</summary>
-        public Vector2 FurnitureItem { get; init; } = new(-480f, 120f);
+        public Vector2 FurnitureItem { get; init; } = Studio.ShopPageBuilder.SlotCentres[TutorialScene.FurnitureSlot];
 
-        public Vector2 ShopButton { get; init; } = new(-820f, 420f);
+        public Vector2 ShopButton { get; init; } = Studio.StudioMain.FromCentre(Studio.StudioMain.ShopAt);
 
-        public Vector2 MissionButton { get; init; } = new(820f, 420f);
+        /// <summary>The studio bar's way out, to which the tutorial's last step points.</summary>
+        public Vector2 MissionButton { get; init; } = Studio.StudioMain.FromCentre(Studio.StudioMain.ExploreAt);
     }
 
     /// <summary>What the builder made; <see cref="AssignTo"/> hands it to the game manager.</summary>

@@ -24,9 +24,17 @@ public static class TutorialScene
     /// </summary>
     public static readonly (Vector2 centre, Vector2 size) HomeWindow = (new Vector2(960, 295), new Vector2(460, 140));
 
-    public static readonly (Vector2 centre, Vector2 size) FurnitureWindow = (new Vector2(480, 660), new Vector2(360, 360));
+    /// <summary>
+    /// The shop's page slot the tutorial has the player press: the second desk, the first that is
+    /// for sale (the first is the desk the studio already has).
+    /// </summary>
+    public const int FurnitureSlot = 1;
 
-    public static readonly (Vector2 centre, Vector2 size) YesWindow = (new Vector2(760, 380), new Vector2(300, 130));
+    public static readonly (Vector2 centre, Vector2 size) FurnitureWindow =
+        (Studio.ShopPageBuilder.SlotCentres[FurnitureSlot] + new Vector2(960, 540), Studio.ShopPageBuilder.SlotSize + new Vector2(40, 40));
+
+    public static readonly (Vector2 centre, Vector2 size) YesWindow =
+        (Studio.ShopPageBuilder.BuyButtonCentre + new Vector2(960, 540), Studio.ShopPageBuilder.BuyButtonSize + new Vector2(20, 20));
 
     public static void Register(Engine engine) => engine.Scenes.Register(Name, Build);
 

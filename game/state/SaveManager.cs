@@ -55,9 +55,12 @@ public static partial class SaveManager
     /// <summary>The record of a new game, the same for an empty data folder and an unreadable save.</summary>
     public static Data NewGame(DateTime now) => NewRecord(now);
 
+    /// <summary>The studio of a new save: (slot, furniture) in the order they are recorded.</summary>
+    public static readonly (int slot, int piece)[] NewSaveFurniture = [(0, 1), (4, 0), (14, 9), (23, 10), (18, 11)];
+
     private static Data NewRecord(DateTime now) => new()
     {
-        furnitureDisplays = [new(0, 1), new(4, 0), new(14, 9), new(23, 10), new(18, 11)],
+        furnitureDisplays = [.. NewSaveFurniture.Select(p => new StudioManager.FurnitureDisplay.Data(p.slot, p.piece))],
         StudioLocationUnlocked = [0],
         furnitureBought = [0, 1, 9, 10, 11],
         SFXVolumn = 1,

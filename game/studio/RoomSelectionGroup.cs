@@ -1,12 +1,45 @@
 using LanternCats.Platform;
+using LanternCats.Platform.UI;
 
 namespace LanternCats.Game;
 
-/// <summary>
-/// The studio's room buttons. <see cref="SetupButton"/> is called after every room switch; the
-/// buttons and their refresh come with the rooms.
-/// </summary>
-public partial class RoomSelectionGroup : Component
+/// <summary>The room buttons over the studio and the room purchase panel.</summary>
+public class RoomSelectionGroup : Component
 {
-    public void SetupButton() { }
+    public RoomButton[] roombuttons = [];
+    public SceneObject? StudioConfirmation;
+    public Image? studioImage;
+    public Label? InformationText;
+    public Label? priceText;
+    public RoomButton? selectedRoom;
+
+    public void SetupButton()
+    {
+        foreach (var b in roombuttons) b.SetupButton();
+    }
+
+    public void Buy()
+    {
+        if (selectedRoom is not { } room) return;
+        var gm = GameManager.instance;
+        var save = SaveManager.data;
+        if (save.carrotToken >= room.price)
+        {
+            gm?.AddToken(-room.price);
+            save.StudioLocationUnlocked ??= [];
+            save.StudioLocationUnlocked.Add((int)room.studioroom);
+            SaveManager.SaveGame();
+            StudioConfirmation?.GetComponent<Animator>()?.Play("ShopPopUpClose");
+            room.GoToRoom();
+            var name = room.studioroom.ToString();
+            Engine.Analytics.CustomEvent("Bought_" + name);
+            Engine.Log.Info(name);
+            return;
+        }
+        if (gm?._cashShop is { } cash)
+        {
+            cash.SetActive(true);
+            CashShop.PlaceContent(cash.GetComponent<CashShop>()?.content, Shop.StoreScroll);
+        }
+    }
 }

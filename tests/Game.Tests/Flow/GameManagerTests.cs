@@ -216,10 +216,13 @@ public class GameManagerTests
         var (h, gm) = Start(tutorialDone: true);
         using var _ = h;
         var home = gm.mainPage!.AddChild("Studio");
-        var studio = home.Add(new StudioManager { currentLocationNum = 5 });
+        var studio = home.Add(new StudioManager());
         studio.studioBound = home.AddChild("Studio");
         studio.bedRoomBound = home.AddChild("BedRoom");
         studio.loungeBound = home.AddChild("Lounge");
+        // past the studio's own start, which puts the view in the studio room
+        h.Step();
+        studio.currentLocationNum = 5;
         gm.CurrentbackGround = home.AddChild("Start");
 
         gm.GoinToRoom(room);
