@@ -7,8 +7,8 @@ namespace LanternCats.Content;
 /// The start-up check of the files that ship with the game: every data and text file must be
 /// JSON holding something, and every sound a PCM WAV whose chunks fit the file. A damaged file
 /// is named in one line instead of failing somewhere deep inside the first page that reads it.
-/// Stage layouts are checked when a stage is entered (<see cref="LayoutProblem"/>), so one
-/// damaged stage costs that stage only.
+/// Stage layouts must be JSON at start (the stage list is read from them); what they hold is
+/// checked when a stage is entered (<see cref="LayoutProblem"/>), so such damage costs that stage only.
 /// </summary>
 public static class ContentCheck
 {
@@ -56,11 +56,17 @@ public static class ContentCheck
     {
         var data = Path.Combine(root, "data");
         if (!Directory.Exists(data)) { yield return ("data", "the folder is missing"); yield break; }
-        foreach (var (file, _) in Readers)
-            if (!File.Exists(Path.Combine(root, file))) yield return (file, "the file is missing");
-        var json = Directory.GetFiles(data, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToList();
-        foreach (var path in json)
+        // the files the game's readers need must be there; every JSON file there must read
+        foreach (var (relative, _) in Readers)
+            if (!File.Exists(Path.Combine(root, relative))) yield return (relative, "the file is missing");
+        foreach (var path in Directory.GetFiles(data, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
             if (JsonProblem(path) is { } p) yield return (Relative(root, path), p);
+        // the stage list is read from the layouts at start, so each must at least be JSON; what a
+        // layout holds is checked when its stage is entered
+        var layouts = Path.Combine(root, "layouts");
+        if (Directory.Exists(layouts))
+            foreach (var path in Directory.GetFiles(layouts, "*.json").Order(StringComparer.Ordinal))
+                if (JsonProblem(path) is { } p) yield return (Relative(root, path), p);
         var audio = Path.Combine(root, "audio");
         if (Directory.Exists(audio))
             foreach (var path in Directory.GetFiles(audio, "*.wav", SearchOption.AllDirectories).Order(StringComparer.Ordinal))

@@ -26,6 +26,46 @@ public static partial class SaveManager
 {
     private static readonly JsonSerializerOptions RecordOptions = CreateOptions();
     private static readonly JsonTypeInfo<Data> RecordInfo = (JsonTypeInfo<Data>)RecordOptions.GetTypeInfo(typeof(Data));
+
+    // Writing goes through the generated code's fast path, which takes no resolver modifier: the
+    // stored form's empty list or string for one that holds nothing is put in for the write and
+    // taken out again, so the record itself is left as it was.
+    private static readonly JsonTypeInfo<Data> WriteInfo = SaveRecordJson.Default.Record;
+    private static readonly List<(object Owner, FieldInfo Field)> Filled = [];
+
+    private sealed record Shape(FieldInfo[] Emptyable, (FieldInfo List, Shape Element)[] Nested);
+
+    private static readonly Dictionary<Type, Shape?> Shapes = [];
+
+    // The fields of a record that may hold nothing (lists and strings), and its lists of records
+    // that have such fields themselves; null when neither.
+    private static Shape? ShapeOf(Type t)
+    {
+        if (Shapes.TryGetValue(t, out var known)) return known;
+        Shapes[t] = null;
+        var fields = t.GetFields();
+        FieldInfo[] emptyable = [.. fields.Where(f => f.FieldType == typeof(string) || (f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(List<>)))];
+        var nested = new List<(FieldInfo, Shape)>();
+        foreach (var f in emptyable)
+            if (f.FieldType != typeof(string) && f.FieldType.GetGenericArguments()[0] is { IsClass: true } e && e != typeof(string) && ShapeOf(e) is { } inner)
+                nested.Add((f, inner));
+        var shape = emptyable.Length == 0 ? null : new Shape(emptyable, [.. nested]);
+        Shapes[t] = shape;
+        return shape;
+    }
+
+    private static void FillMissing(object o, Shape shape)
+    {
+        foreach (var f in shape.Emptyable)
+        {
+            if (f.GetValue(o) is not null) continue;
+            f.SetValue(o, f.FieldType == typeof(string) ? "" : Activator.CreateInstance(f.FieldType));
+            Filled.Add((o, f));
+        }
+        foreach (var (list, element) in shape.Nested)
+            foreach (var item in (System.Collections.IList)list.GetValue(o)!)
+                if (item is not null) FillMissing(item, element);
+    }
     private static readonly ArrayBufferWriter<byte> Buffer = new(64 * 1024);
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true };
     private static Utf8JsonWriter? _writer;
@@ -51,7 +91,16 @@ public static partial class SaveManager
         Buffer.ResetWrittenCount();
         var w = _writer ??= new Utf8JsonWriter(Buffer, WriterOptions);
         w.Reset(Buffer);
-        JsonSerializer.Serialize(w, record, RecordInfo);
+        try
+        {
+            FillMissing(record, ShapeOf(typeof(Data))!);
+            JsonSerializer.Serialize(w, record, WriteInfo);
+        }
+        finally
+        {
+            foreach (var (owner, field) in Filled) field.SetValue(owner, null);
+            Filled.Clear();
+        }
         w.Flush();
         return Buffer.WrittenSpan;
     }
@@ -97,8 +146,8 @@ public static partial class SaveManager
     /// <summary>The OLE Automation dates that convert to a date and back.</summary>
     public const double FirstDate = -657434.0, LastDate = 2958465.0;
 
-    private static readonly FieldInfo[] FloatFields =
-        [.. typeof(Data).GetFields().Where(f => f.FieldType == typeof(float) || f.FieldType == typeof(double))];
+    private static readonly (FieldInfo Field, ValidRangeAttribute? Range)[] FloatFields =
+        [.. typeof(Data).GetFields().Where(f => f.FieldType == typeof(float) || f.FieldType == typeof(double)).Select(f => (f, f.GetCustomAttribute<ValidRangeAttribute>()))];
 
     /// <summary>
     /// Puts every floating-point field outside the values the record may hold (not finite, or out
@@ -109,11 +158,10 @@ public static partial class SaveManager
     {
         var fixedFields = new List<string>();
         Data? fresh = null;
-        foreach (var f in FloatFields)
+        foreach (var (f, range) in FloatFields)
         {
             var raw = f.GetValue(d)!;
             var v = raw is float s ? s : (double)raw;
-            var range = f.GetCustomAttribute<ValidRangeAttribute>();
             if (double.IsFinite(v) && (range is null || (v >= range.Min && v <= range.Max))) continue;
             fresh ??= NewRecord(now);
             f.SetValue(d, f.GetValue(fresh));

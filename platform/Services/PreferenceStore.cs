@@ -198,10 +198,37 @@ public sealed class PreferenceStore
     public void SetUtf8String(string key, ReadOnlySpan<byte> utf8)
     {
         _scratch.ResetWrittenCount();
-        var w = Writer(_scratch);
-        w.WriteStringValue(utf8);
-        w.Flush();
+        if (utf8.IndexOfAnyExceptInRange((byte)0x20, (byte)0x7E) < 0) EscapePrintableAscii(utf8, _scratch);
+        else
+        {
+            var w = Writer(_scratch);
+            w.WriteStringValue(utf8);
+            w.Flush();
+        }
         Store(key, _scratch.WrittenSpan, null);
+    }
+
+    // Printable ASCII needs only its quotes and backslashes escaped, which is what the writer's
+    // encoder does with them too; copying the runs between them is several times faster.
+    private static void EscapePrintableAscii(ReadOnlySpan<byte> text, ArrayBufferWriter<byte> into)
+    {
+        var span = into.GetSpan(text.Length * 2 + 2);
+        var o = 0;
+        span[o++] = (byte)'"';
+        while (true)
+        {
+            var i = text.IndexOfAny((byte)'"', (byte)'\\');
+            if (i < 0) break;
+            text[..i].CopyTo(span[o..]);
+            o += i;
+            span[o++] = (byte)'\\';
+            span[o++] = text[i];
+            text = text[(i + 1)..];
+        }
+        text.CopyTo(span[o..]);
+        o += text.Length;
+        span[o++] = (byte)'"';
+        into.Advance(o);
     }
 
     private void Store(string key, ReadOnlySpan<byte> json, string? text)

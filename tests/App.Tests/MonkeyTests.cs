@@ -18,18 +18,23 @@ public class MonkeyTests
     private const int Frames = 20_000;
 
     /// <summary>A script of random input, about <see cref="Frames"/> frames long.</summary>
-    public static string MonkeyScript(int seed)
+    public static string MonkeyScript(int seed, bool tour)
     {
         var rng = new Random(seed);
         var s = new StringBuilder();
         var frames = 0;
-        // first a tour of the main page's pages, each opened and left with the back key (names of
-        // buttons not shown at that moment are passed over), so that what is built once is built
-        // before the memory is first read
-        foreach (var button in new[] { "StagesButton", "MissionButton", "MenuButton", "DiaryButton", "ShopButton", "StudioButton", "MenuButton" })
+        // past the tutorial, first a tour of the main page's pages, each opened and left with the
+        // back key, so that what is built once is built before the memory is first read
+        if (tour)
         {
-            s.Append("click @").AppendLine(button).AppendLine("frames 90").AppendLine("key escape").AppendLine("frames 60");
-            frames += 2 + 90 + 2 + 60;
+            // the main page first comes up
+            s.AppendLine("frames 240");
+            frames += 240;
+            foreach (var button in new[] { "StagesButton", "MissionButton", "MenuButton", "ShopButton", "CarrotsPlusButton", "SettingsButton" })
+            {
+                s.Append("click @").AppendLine(button).AppendLine("frames 90").AppendLine("key escape").AppendLine("frames 60");
+                frames += 2 + 90 + 2 + 60;
+            }
         }
         string P()
         {
@@ -99,7 +104,7 @@ public class MonkeyTests
             var record = PastTheTutorial(DateTime.Now, midMission: start.Contains("mission", StringComparison.Ordinal));
             new PreferenceStore(Path.Combine(r.DataDir, "prefs.json"), log).SetString(SaveManager.SaveKey, SaveManager.ToJson(record));
         }
-        var script = r.Write("monkey.txt", MonkeyScript(seed));
+        var script = r.Write("monkey.txt", MonkeyScript(seed, tour: start != "an empty data folder"));
 
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = r.Dir };
         foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "lantern-cats.dll"), "--headless", "--fixed-step", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--data-dir", r.DataDir, "--script", script })

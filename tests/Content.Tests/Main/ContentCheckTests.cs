@@ -7,9 +7,10 @@ public sealed class ContentCheckTests : IDisposable
 
     public ContentCheckTests()
     {
-        // only what the check reads: the data files (the cat catalogue among them) and the sounds
+        // only what the check reads: the data files and the sounds
         Copy("data");
         Copy("audio");
+        Copy("layouts");
     }
 
     private void Copy(string folder)
@@ -41,9 +42,11 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("data/stagePages.json", "null", "not an object or a list")]
     [InlineData("data/rules.json", "null", "not an object or a list")]
     [InlineData("data/cats.json", "delete", "the file is missing")]
+    [InlineData("data/diary.json", "delete", "the file is missing")]
     [InlineData("audio/sfx/Chime.wav", "negative chunk", "claims -")]
     [InlineData("audio/music/StageTheme.wav", "truncate", "more than the file holds")]
     [InlineData("audio/sfx/Coins.wav", "garbage", "not a WAV file")]
+    [InlineData("layouts/ChinaTown.json", "truncate", "damaged JSON")]
     public void ADamagedFileIsNamedWithWhatIsWrong(string file, string damage, string problem)
     {
         var path = Path.Combine(_root, file);

@@ -301,7 +301,7 @@ public class StagePanelTests
     {
         using var play = new StagePlay(seed: s => s.hint = 1);
         var gm = play.Gm;
-        var stage = play.Load(StageScenes.ChinaStreet);
+        var stage = play.Load("ChinaStreet");
         var hinted = stage.purrkins[3].catNum;
         var cat = play.H.Engine.FindAll<Cat>().Single(c => c.catNum == hinted).Owner.Position2;
         var cam = play.H.Engine.MainCamera!;
@@ -349,7 +349,7 @@ public class StagePanelTests
         using var play = TimedStage();
         var gm = play.Gm;
         var stage = play.Stage;
-        var layout = StageBuilder.ReadLayout(StageScenes.ChinaStreet);
+        var layout = StageBuilder.ReadLayout("ChinaStreet");
         if (panel == "pause") play.Press(gm.gameScene!.cancelIconObj!);
         else if (panel == "win") foreach (var cat in play.H.Engine.FindAll<Cat>()) play.TapWhereDrawn(cat, layout);
         else

@@ -16,7 +16,7 @@ public class HighlightGlideTests
     public void TheHighlightComesIntoViewAtAnyZoom(float zoom, string where)
     {
         using var play = new StagePlay(seed: s => { s.tutorialCompleted = false; s.tutorialpart1Completed = false; s.diarySaves = null; });
-        var stage = play.Load(StageScenes.ChinaTown);
+        var stage = play.Load("ChinaTown");
         play.H.StepUntil(() => TutorialManager.instance != null, 200, "the tutorial");
         var cam = play.H.Engine.MainCamera!;
         cam.OrthographicSize = zoom;
@@ -41,7 +41,7 @@ public class HighlightGlideTests
                 }
             else play.H.Engine.FindAll<Cat>().First(c => c.catNum != TutorialManager.HiddenCatNum && c.Owner.ActiveSelf).Interact();
         }
-        Assert.Contains(animator.CurrentState, new[] { "ZoomOnPaw", "ZoomOnGuy" });
+        Assert.True(animator.CurrentState is "ZoomOnPaw" or "ZoomOnGuy", animator.CurrentState);
         play.H.StepSeconds(1.5f);
         var ring = play.Gm.ZoomObject!.Position2;
         var screen = cam.WorldToScreen(ring);

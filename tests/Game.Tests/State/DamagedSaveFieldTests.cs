@@ -75,7 +75,13 @@ public sealed class DamagedSaveFieldTests : IDisposable
         SaveManager.data.tutorialCompleted = true;
         SaveManager.data.SFXVolumn = float.NaN;
         SaveManager.data.energyOA = double.PositiveInfinity;
+        SaveManager.data.locationSaves = [new SaveManager.LocationSave()];
         SaveManager.SaveGame();
+        // what holds nothing is written as empty and still holds nothing afterwards
+        Assert.Contains("\"locationSaves\":[{\"locationName\":\"\",\"catFounds\":[]}],", h.Engine.Preferences.GetString("save"));
+        Assert.Null(SaveManager.data.tileBought);
+        Assert.Null(SaveManager.data.locationSaves[0].catFounds);
+        Assert.Null(SaveManager.data.locationSaves[0].locationName);
         Assert.True(SaveManager.TryParse(h.Engine.Preferences.GetString("save"), out var back, out _));
         Assert.Equal(1f, back.SFXVolumn);
         Assert.Equal(0d, back.energyOA);

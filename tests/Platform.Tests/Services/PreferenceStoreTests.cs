@@ -196,3 +196,30 @@ public class LogFailureTests
         Assert.Equal(3, log.Lines.Count);
     }
 }
+
+public class PreferenceEncodingTests
+{
+    [Fact]
+    public void AValueSetFromUtf8IsStoredWithTheSameBytesAsTheSameValueSetAsAString()
+    {
+        var rng = new Random(5);
+        const string alphabet = "ab\"\\{}[]:,0 9-+.eE<>&'`~\u007f\u0001\n\tüé漢字😀\u2028";
+        for (var round = 0; round < 300; round++)
+        {
+            var chars = new char[rng.Next(0, 60)];
+            // every other round printable ASCII only, the record's usual text
+            var pool = round % 2 == 0 ? alphabet[..alphabet.IndexOf('\u007f')] : alphabet;
+            for (var i = 0; i < chars.Length; i++) chars[i] = pool[rng.Next(pool.Length)];
+            var text = new string(chars);
+            // a lone half of a surrogate pair is not text; keep whole pairs only
+            if (Enumerable.Range(0, text.Length).Any(i => char.IsHighSurrogate(text[i]) ? !char.IsSurrogatePair(text, i) : char.IsLowSurrogate(text[i]) && (i == 0 || !char.IsHighSurrogate(text[i - 1])))) continue;
+            using var log = new Log(null, false);
+            var a = new PreferenceStore(null, log);
+            var b = new PreferenceStore(null, log);
+            a.SetString("k", text);
+            b.SetUtf8String("k", System.Text.Encoding.UTF8.GetBytes(text));
+            Assert.Equal(a.GetJson("k"), b.GetJson("k"));
+            Assert.Equal(text, b.GetString("k"));
+        }
+    }
+}
