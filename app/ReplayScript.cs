@@ -223,21 +223,29 @@ public sealed class ScriptPlayer : IInputSource
         }
     }
 
-    private SceneObject? ShownObject(string name)
+    /// <summary>
+    /// The shown object of that name; of several, the one drawn last (on top: a later scene, a later
+    /// sibling) among those inside the screen (a page scrolled away is not a candidate), as a
+    /// player's tap would find it.
+    /// </summary>
+    private SceneObject? FindShown(string name)
     {
+        SceneObject? found = null;
+        var inside = false;
+        var screen = new UiRect(0, 0, _engine.Screen.Width, _engine.Screen.Height);
+        void Visit(SceneObject o)
+        {
+            if (!o.ActiveInHierarchy) return;
+            if (o.Name == name)
+            {
+                var onScreen = o.GetComponent<RectTransform>() is not { } rt || screen.Contains(rt.ScreenRect.Center);
+                if (onScreen || !inside) (found, inside) = (o, onScreen);
+            }
+            foreach (var c in o.Children) Visit(c);
+        }
         foreach (var scene in _engine.Scenes.Loaded)
-            foreach (var root in scene.RootObjects)
-                if (ShownIn(root, name) is { } found) return found;
-        return null;
-    }
-
-    private static SceneObject? ShownIn(SceneObject o, string name)
-    {
-        if (!o.ActiveInHierarchy) return null;
-        if (o.Name == name) return o;
-        foreach (var child in o.Children)
-            if (ShownIn(child, name) is { } found) return found;
-        return null;
+            foreach (var root in scene.RootObjects) Visit(root);
+        return found;
     }
 
     /// <summary>A point of the script in engine screen pixels; false (and a log line) when a named object is missing.</summary>
@@ -248,8 +256,7 @@ public sealed class ScriptPlayer : IInputSource
         {
             next = at + 1;
             var name = a[at][1..];
-            // the shown one of several objects with this name (a page and a closed menu may share a button's name)
-            var o = ShownObject(name);
+            var o = FindShown(name);
             if (o is null)
             {
                 Failure = $"line {c.Line}: no active object named '{name}' (the script command 'names' lists the buttons shown)";

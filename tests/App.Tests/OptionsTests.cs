@@ -46,7 +46,7 @@ public class OptionsTests
         using var r = new ProgramRunner();
         Directory.CreateDirectory(r.DataDir);
         File.WriteAllText(Path.Combine(r.DataDir, "settings.json"), "{ not json");
-        var script = r.Write("s.txt", "# comment\nclick @TapButton\nwait 0.2\ndrag 960 540 700 540 6\nkey Escape\nquit\n");
+        var script = r.Write("s.txt", "# comment\nwait 2\nclick @StagesButton\nwait 0.2\ndrag 960 540 700 540 6\nkey Escape\nquit\n");
         var res = r.Run(new Dictionary<string, string?> { ["DISPLAY"] = "" }, "--headless", "--data-dir", r.DataDir, "--fixed-step", "--script", script, "--frames", "600");
         Assert.Equal(0, res.ExitCode);
         Assert.Single(Directory.GetFiles(r.DataDir, "settings.json.broken-*"));
