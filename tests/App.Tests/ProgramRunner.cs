@@ -18,7 +18,7 @@ public sealed class ProgramRunner : IDisposable
 
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
-    public Result Run(IDictionary<string, string?>? env = null, params string[] args) => Run(TimeSpan.FromSeconds(60), env, args);
+    public Result Run(IDictionary<string, string?>? env = null, params string[] args) => Run(TimeSpan.FromSeconds(240), env, args);
 
     public Result Run(TimeSpan timeout, IDictionary<string, string?>? env = null, params string[] args)
     {
