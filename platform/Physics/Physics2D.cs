@@ -170,6 +170,9 @@ public sealed class Physics2D
         Rebuilds++;
         foreach (var c in _moved) c.Queued = false;
         _moved.Clear();
+        // colliders of the last build forget their slot before the arrays may be replaced
+        for (var i = 0; i < _liveCount; i++) _live[i].GridIndex = -1;
+        _liveCount = 0;
         var n = _colliders.Count;
         if (_boxes.Length < n)
         {
@@ -178,8 +181,6 @@ public sealed class Physics2D
             _live = new Collider2D[n * 2];
             _stamp = new int[n * 2];
         }
-        for (var i = 0; i < _liveCount; i++) _live[i].GridIndex = -1;
-        _liveCount = 0;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         var sizeSum = 0f;

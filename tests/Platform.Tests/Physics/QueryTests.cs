@@ -112,6 +112,21 @@ public class QueryTests
     }
 
     [Fact]
+    public void CollidersAddedAfterAQueryAreFoundAsTheGridGrows()
+    {
+        using var h = new Harness();
+        Scene scene = null!;
+        h.LoadScene("S", s => { scene = s; Box(s, "First", Vector3.Zero, new Vector2(1, 1)); });
+        var ph = h.Engine.Physics;
+        Assert.NotNull(ph.OverlapPoint(Vector2.Zero));
+        // many more than the grid's arrays were sized for
+        for (var i = 1; i <= 40; i++) Box(scene, "B" + i, new Vector3(i * 2, 0, 0), new Vector2(1, 1));
+        h.Step();
+        Assert.Equal("B40", ph.OverlapPoint(new Vector2(80, 0))!.Owner.Name);
+        Assert.Equal("First", ph.OverlapPoint(Vector2.Zero)!.Owner.Name);
+    }
+
+    [Fact]
     public void ABoxKnowsItsWorldBounds()
     {
         using var h = new Harness();
