@@ -190,8 +190,8 @@ public static class Program
     private static double SinceStart() => (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
 
     private static bool MainPageTakesInput() =>
-        LanternCats.Game.GameManager.instance is { } gm && gm.mainPage is { ActiveInHierarchy: true }
-        && gm.FadeObject is not { Owner.ActiveInHierarchy: true };
+        LanternCats.Game.GameManager.instance.Present() is { } gm && gm.mainPage.Present() is { ActiveInHierarchy: true }
+        && gm.FadeObject.Present() is not { Owner.ActiveInHierarchy: true };
 
     private static string DefaultDataDir()
     {

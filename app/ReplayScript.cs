@@ -238,7 +238,7 @@ public sealed class ScriptPlayer : IInputSource
             if (!o.ActiveInHierarchy) return;
             if (o.Name == name)
             {
-                var onScreen = o.GetComponent<RectTransform>() is not { } rt || screen.Contains(rt.ScreenRect.Center);
+                var onScreen = o.GetComponent<RectTransform>().Present() is not { } rt || screen.Contains(rt.ScreenRect.Center);
                 if (onScreen || !inside) (found, inside) = (o, onScreen);
             }
             foreach (var c in o.Children) Visit(c);
@@ -257,16 +257,16 @@ public sealed class ScriptPlayer : IInputSource
             next = at + 1;
             var name = a[at][1..];
             var o = FindShown(name);
-            if (o is null)
+            if (o == null)
             {
                 Failure = $"line {c.Line}: no active object named '{name}' (the script command 'names' lists the buttons shown)";
                 _engine.Log.Error("script " + Failure);
                 screen = default;
                 return false;
             }
-            if (o.GetComponent<RectTransform>() is { } rt) screen = rt.ScreenRect.Center;
-            else if (o.GetComponent<Collider2D>() is { } col && _engine.MainCamera is { } cam) screen = cam.WorldToScreen(col.Bounds.Center);
-            else if (_engine.MainCamera is { } cam2) screen = cam2.WorldToScreen(o.Position2);
+            if (o.GetComponent<RectTransform>().Present() is { } rt) screen = rt.ScreenRect.Center;
+            else if (o.GetComponent<Collider2D>().Present() is { } col && _engine.MainCamera.Present() is { } cam) screen = cam.WorldToScreen(col.Bounds.Center);
+            else if (_engine.MainCamera.Present() is { } cam2) screen = cam2.WorldToScreen(o.Position2);
             else screen = new Vector2(s.Width / 2f, s.Height / 2f);
             return true;
         }

@@ -62,7 +62,7 @@ public sealed class SceneOption
     public void Poll()
     {
         if (_over is null || _done) return;
-        if (GameManager.instance is not { } gm || !gm.IsActiveAndEnabled || _engine.Scenes.IsLoaded(LanternCats.Content.ContentScenes.StartScene)) return;
+        if (GameManager.instance.Present() is not { } gm || !gm.IsActiveAndEnabled || _engine.Scenes.IsLoaded(LanternCats.Content.ContentScenes.StartScene)) return;
         // one frame after the main scene came up its start-up has run (the save is read, the story may be loading)
         if (!_started) { _started = true; return; }
         _engine.Log.Info($"--scene {_over}: opening it over the main page");

@@ -79,8 +79,8 @@ public static class AudioSetup
     {
         var music = host.Add(new AudioSource { Loop = true });
         var manager = host.Add(new AudioManager { BGMaudioSource = music, sounds = SoundTable(contentRoot) });
-        settings?.musicSlider?.OnChanged.Add(manager.SetBGMVolume);
-        settings?.effectsSlider?.OnChanged.Add(manager.SetSFXVolume);
+        settings.Present()?.musicSlider.Present()?.OnChanged.Add(manager.SetBGMVolume);
+        settings.Present()?.effectsSlider.Present()?.OnChanged.Add(manager.SetSFXVolume);
         return manager;
     }
 }

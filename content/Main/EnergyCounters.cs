@@ -46,16 +46,16 @@ public static class EnergyCounters
     /// <summary>A "+" on the carrot, energy and hint counters: the carrot store, opened at that counter's shelf.</summary>
     internal static void AddStoreButtons(MainUi ui, GameManager gm)
     {
-        if (gm._cashShop?.GetComponent<CashShop>() is not { } store) return;
+        if (gm._cashShop.Present()?.GetComponent<CashShop>().Present() is not { } store) return;
         (SceneObject? tab, CashShop.Shelf shelf)[] tabs =
         [
             (gm.carrotTokenTab, CashShop.Shelf.Carrots),
             (gm.energyTab, CashShop.Shelf.Energy),
-            (gm.hintCount?.Owner.Parent, CashShop.Shelf.Hints),
+            (gm.hintCount.Present()?.Owner.Parent, CashShop.Shelf.Hints),
         ];
         foreach (var (tab, shelf) in tabs)
         {
-            if (tab is null) continue;
+            if (tab == null) continue;
             var plus = Ui.Button(tab, shelf + "PlusButton", "+", Ui.Right, new Vector2(-14, 0), new Vector2(64, 64), Color.White, Color.White, () => store.OpenAt(shelf), ui.Pic("art/ui/Button_Normal.png"), 52);
             var image = plus.GetComponent<Image>()!;
             image.Kind = ImageKind.Sliced;

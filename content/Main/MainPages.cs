@@ -42,7 +42,7 @@ internal static class MainPages
         gm.urgentMission = page.Add(new UrgentMissions());
         page.Add(new UIText { Texts = [.. texts] });
         page.SetActive(false);
-        if (gm.missionButton?.GetComponent<Button>() is { } b) b.OnClick.Add(() => page.SetActive(true));
+        if (gm.missionButton.Present()?.GetComponent<Button>().Present() is { } b) b.OnClick.Add(() => page.SetActive(true));
         return page;
     }
 

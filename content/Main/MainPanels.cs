@@ -102,13 +102,13 @@ internal static class MainPanels
     /// </summary>
     public static void AddSettingsGears(MainUi ui, GameManager gm, SettingsPanel settings)
     {
-        if (gm.mainPage is { } page)
+        if (gm.mainPage.Present() is { } page)
             ui.IconButton(page, "SettingsButton", "art/ui/Icon_Settings.png", Ui.TopLeft, new Vector2(55, -190), 100, settings.Open);
-        if (gm.winImage?.Find("Panel") is { } panel && gm.exitBtn is { } resume)
+        if (gm.winImage.Present() is { } win && win.Find("Panel").Present() is { } panel && gm.exitBtn.Present() is { } resume)
         {
             var gear = ui.IconButton(panel, "PauseSettingsButton", "art/ui/Icon_Settings.png", Ui.TopLeft, new Vector2(28, -28), 96, settings.Open);
             gear.Owner.SetActive(false);
-            gm.winImage.Add(new ShownWith { shown = gear.Owner, with = resume });
+            win.Add(new ShownWith { shown = gear.Owner, with = resume });
         }
     }
 
@@ -120,8 +120,8 @@ internal static class MainPanels
 
         protected override void OnFrame()
         {
-            var on = with is { ActiveInHierarchy: true };
-            if (shown is not null && shown.ActiveSelf != on) shown.SetActive(on);
+            var on = with.Present() is { ActiveInHierarchy: true };
+            if (shown != null && shown.ActiveSelf != on) shown.SetActive(on);
         }
     }
 

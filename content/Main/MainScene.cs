@@ -43,7 +43,7 @@ public static class MainScene
         Studio.StudioMain.BuildBelowPages(ui, root, gm);
         // The studio comes as a scene of its own; until the content has one, its door stays shut
         // (drawn disabled) instead of fading to black and back for nothing.
-        if (!scene.Engine.Scenes.IsRegistered("Home") && root.FindDeep("StudioButton")?.GetComponent<Button>() is { } studio)
+        if (!scene.Engine.Scenes.IsRegistered("Home") && root.FindDeep("StudioButton").Present()?.GetComponent<Button>().Present() is { } studio)
             studio.Interactable = false;
         var mission = MainPages.BuildMissionPanel(ui, root, gm);
         MainPages.BuildMenu(ui, root, gm);

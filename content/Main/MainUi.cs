@@ -56,7 +56,7 @@ internal sealed class MainUi(IReadOnlyDictionary<string, StringT> texts)
         image.BorderScale = 0.6f;
         b.PressedPicture = Pic("art/ui/Button_Pressed.png");
         b.DisabledPicture = Pic("art/ui/Button_Disabled.png");
-        if (b.Owner.Find("Text")?.GetComponent<Label>() is { } caption) list.Add(new UIText.Text(caption, Text(id)));
+        if (b.Owner.Find("Text").Present()?.GetComponent<Label>().Present() is { } caption) list.Add(new UIText.Text(caption, Text(id)));
         return b;
     }
 

@@ -19,7 +19,7 @@ public static class PanelSkin
         foreach (var image in root.GetComponentsInChildren<Image>())
         {
             if (image.Picture is not null) continue;
-            if (image.GetComponent<Button>() is { } button)
+            if (image.GetComponent<Button>().Present() is { } button)
             {
                 var c = image.Color;
                 if (IsRed(c) && red is not null)

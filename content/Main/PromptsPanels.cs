@@ -26,7 +26,7 @@ public static class PromptsPanels
             .On(0.25f, () =>
             {
                 hide.SetActive(false);
-                if (hide.Find(panelPath) is { } p) p.LocalScale = Vector3.One;
+                if (hide.Find(panelPath).Present() is { } p) p.LocalScale = Vector3.One;
             });
     }
 

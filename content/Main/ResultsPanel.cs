@@ -62,7 +62,7 @@ public static class ResultsPanel
         var later = Ui.Button(nePanel, "No", text("noenergy.later").Get(), Ui.Bottom, new Vector2(-200, 50), new Vector2(320, 110), Ink.WithAlpha(0.85f), Color.White, ads.No);
         var watch = Ui.Button(nePanel, "Yes", text("noenergy.watch").Get(), Ui.Bottom, new Vector2(200, 50), new Vector2(320, 110), Green, Color.White, ads.Yes);
         foreach (var (button, id) in new[] { (later, "noenergy.later"), (watch, "noenergy.watch") })
-            if (button.Owner.GetComponentInChildren<Label>() is { } caption) neTexts.Add(new(caption, text(id)));
+            if (button.Owner.GetComponentInChildren<Label>().Present() is { } caption) neTexts.Add(new(caption, text(id)));
         noEnergy.Add(new UIText { Texts = [.. neTexts] });
         var neAnim = noEnergy.Add(new Animator());
         neAnim.Add(OpeningClip("Panel")).Add(ClosingClip("Close", "Panel", noEnergy));

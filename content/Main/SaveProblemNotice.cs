@@ -37,10 +37,10 @@ public sealed class SaveProblemNotice : Component
         var folder = Engine.Options.DataDir ?? "";
         Shown = string.Format(System.Globalization.CultureInfo.InvariantCulture, System.Text.CompositeFormat.Parse(Format), reason.TrimEnd('.'), folder);
         Engine.Log.Error(Shown);
-        if (message is not null) message.Text = Shown;
-        panel?.SetActive(true);
-        panel?.SetAsLastSibling();
-        if (GameControllerScript.instance is { } stage && !stage.isPaused)
+        if (message != null) message.Text = Shown;
+        panel.Present()?.SetActive(true);
+        panel.Present()?.SetAsLastSibling();
+        if (GameControllerScript.instance.Present() is { } stage && !stage.isPaused)
         {
             stage.isPaused = true;
             _pausedStage = true;
@@ -49,8 +49,8 @@ public sealed class SaveProblemNotice : Component
 
     public void GoOnUnsaved()
     {
-        panel?.SetActive(false);
-        if (_pausedStage && GameControllerScript.instance is { } stage) stage.isPaused = false;
+        panel.Present()?.SetActive(false);
+        if (_pausedStage && GameControllerScript.instance.Present() is { } stage) stage.isPaused = false;
         _pausedStage = false;
     }
 
@@ -59,7 +59,7 @@ public sealed class SaveProblemNotice : Component
     protected override void OnFrame()
     {
         // Esc answers the notice as "go on", before any page behind it sees the key
-        if (panel is { ActiveSelf: true } && Engine.Input.KeyPressed(Key.Escape))
+        if (panel.Present() is { ActiveSelf: true } && Engine.Input.KeyPressed(Key.Escape))
         {
             Engine.Input.ConsumeKey(Key.Escape);
             GoOnUnsaved();

@@ -23,7 +23,7 @@ internal static class StageDisplayBuilder
     public static GameScene Build(MainUi ui, Scene scene, GameManager gm)
     {
         // stages and the studio look through the one main camera; it lives with the main scene
-        if (scene.Find(CameraName) is null)
+        if (scene.Find(CameraName) == null)
             scene.AddRoot(CameraName).Add(new Camera { OrthographicSize = 4.5f, Background = new Color(0.1f, 0.07f, 0.06f) });
         var display = gm.gameScene!;
         var root = display.Owner;
@@ -75,8 +75,8 @@ internal static class StageDisplayBuilder
     // The pause panel is the win panel filled by the game manager; the control shows it.
     private static void OpenPausePanel(GameManager gm)
     {
-        if (GameControllerScript.instance is not { Stopped: false }) return;
-        gm.winImage?.SetActive(true);
+        if (GameControllerScript.instance.Present() is not { Stopped: false }) return;
+        gm.winImage.Present()?.SetActive(true);
         gm.PauseGame();
     }
 
@@ -117,18 +117,18 @@ internal static class StageDisplayBuilder
 
     private static void BuildWinPanelParts(MainUi ui, GameManager gm, GameScene display)
     {
-        if (gm.tryAgainBtn is { } retry)
+        if (gm.tryAgainBtn.Present() is { } retry)
         {
             var price = Ui.Element(retry, "Price", Ui.TopRight, new Vector2(10, 24), new Vector2(120, 56));
             ui.Panel(price, dark: true);
             ui.Icon(price, "Energy", "art/ui/Icon_Energy.png", Ui.Left, new Vector2(4, 0), 44);
             display.energyText = MainUi.Value(price, "Cost", "1x", 32, Ui.Right, new Vector2(-8, 0), new Vector2(64, 50), MainUi.Cream, Alignment.MiddleRight);
         }
-        if (gm.winImage?.Find("Panel") is { } panel)
+        if (gm.winImage.Present() is { } win && win.Find("Panel").Present() is { } panel)
         {
             var resume = ui.IconButton(panel, "Close", "art/ui/Icon_Close.png", Ui.TopRight, new Vector2(-24, -24), 96, gm.CloseWinMenu);
             resume.Owner.SetActive(false);
-            gm.winImage.Add(new ResumeWhilePaused { resume = resume.Owner });
+            win.Add(new ResumeWhilePaused { resume = resume.Owner });
         }
     }
 
@@ -196,9 +196,9 @@ internal static class StageDisplayBuilder
         protected override void OnFrame()
         {
             var stage = GameControllerScript.instance;
-            var display = GameManager.instance?.gameScene;
-            var underWay = stage is not null && !stage.Ended && display?.cancelIconObj is { ActiveSelf: true };
-            if (resume is not null && resume.ActiveSelf != underWay) resume.SetActive(underWay);
+            var display = GameManager.instance.Present()?.gameScene;
+            var underWay = stage != null && !stage.Ended && display.Present()?.cancelIconObj.Present() is { ActiveSelf: true };
+            if (resume != null && resume.ActiveSelf != underWay) resume.SetActive(underWay);
         }
     }
 }

@@ -33,12 +33,12 @@ internal static class UrgentMissionBuilder
         foreach (var row in missions.listOfCats)
         {
             row.Owner.Rect()!.SizeDelta = new Vector2(width, 130);
-            if (row.catName is not null) row.catName.Color = MainUi.Ink;
+            if (row.catName != null) row.catName.Color = MainUi.Ink;
         }
         var go = ui.Button(panel, [], "GoButton", "mission.go", Ui.Bottom, new Vector2(0, 40), new Vector2(380, 120), missions.HeadOut, 46);
         ui.Icon(go.Owner, "EnergyIcon", "art/ui/Icon_Energy.png", Ui.Left, new Vector2(30, 0), 70);
         // the go button shows the energy icon and price, no caption
-        go.Owner.FindDeep("Text")?.SetActive(false);
+        go.Owner.FindDeep("Text").Present()?.SetActive(false);
         missions.energyText = MainUi.Value(go.Owner, "Price", "", 46, Ui.Right, new Vector2(-40, 0), new Vector2(240, 100), MainUi.Ink);
         page.Add(new Animator().Add(new AnimationClip("UrgentQuestClose", 0.3f)
             .Scale("Panel", (0, Vector3.One), (0.3f, new Vector3(0.85f, 0.85f, 1)))
@@ -50,7 +50,7 @@ internal static class UrgentMissionBuilder
             })));
 
         // the first mission explains itself once
-        if (gm.urgentQuestTutorial is { } tutorial)
+        if (gm.urgentQuestTutorial.Present() is { } tutorial)
         {
             var box = Ui.Element(tutorial, "Explain", Ui.Center, new Vector2(0, -330), new Vector2(1100, 200));
             ui.Panel(box);
@@ -80,7 +80,7 @@ internal static class UrgentMissionBuilder
         ui.IconButton(panel, "Close", "art/ui/Icon_Close.png", Ui.TopRight, new Vector2(-24, -24), 90, notice.Close);
         ui.Button(panel, [], "NoticeOk", "prompt.ok", Ui.Bottom, new Vector2(0, 36), new Vector2(300, 100), notice.Close, 44);
         page.SetActive(false);
-        if (gm.missionButton?.GetComponent<Button>() is { } b) b.OnClick.Add(notice.ShowIfNothingOnOffer);
+        if (gm.missionButton.Present()?.GetComponent<Button>().Present() is { } b) b.OnClick.Add(notice.ShowIfNothingOnOffer);
         return notice;
     }
 }

@@ -54,7 +54,7 @@ public sealed class FlipBook : Component
 
     private void Show(int frame)
     {
-        if (_sprite is not null && frame >= 0 && frame < frames.Length) _sprite.Picture = frames[frame];
+        if (_sprite != null && frame >= 0 && frame < frames.Length) _sprite.Picture = frames[frame];
     }
 
     protected override void OnFrame()

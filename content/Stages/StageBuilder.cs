@@ -119,7 +119,7 @@ public static class StageBuilder
         // the last find of the stage plays the fanfare over the find's own sound
         cat._action = [() =>
         {
-            if (GameControllerScript.instance is { } stage && stage.catsFound == stage.purrkins.Length) StageSounds.Play(StageSounds.Win);
+            if (GameControllerScript.instance.Present() is { } stage && stage.catsFound == stage.purrkins.Length) StageSounds.Play(StageSounds.Win);
         }];
     }
 

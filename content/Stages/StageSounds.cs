@@ -36,6 +36,6 @@ public sealed class StageCameraStart : Component
 
     protected override void OnCreate()
     {
-        if (Engine.MainCamera is { } cam) cam.OrthographicSize = orthographicSize;
+        if (Engine.MainCamera.Present() is { } cam) cam.OrthographicSize = orthographicSize;
     }
 }

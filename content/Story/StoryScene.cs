@@ -34,7 +34,7 @@ public static class StoryScene
     {
         public SceneObject? target;
 
-        protected override void OnEnabled() => target?.SetActive(true);
+        protected override void OnEnabled() => target.Present()?.SetActive(true);
     }
 
     public static void Register(Engine engine) => engine.Scenes.Register(Name, Build);

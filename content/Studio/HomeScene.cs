@@ -68,7 +68,7 @@ public static class HomeScene
             anchor.LocalPosition = new Vector3(slot.Anchor.X, slot.Anchor.Y, Depth(slot.Order));
             var type = Enum.Parse<FurnitureData.Data.FurnitureType>(slot.Accepts);
             var num = slot.SlotNum;
-            var button = SlotButton(furnitureButtons, "SlotButton" + num, slot.Button, slotPic, buttonPixels, () => StudioManager.instance?.UseFurniture(num));
+            var button = SlotButton(furnitureButtons, "SlotButton" + num, slot.Button, slotPic, buttonPixels, () => StudioManager.instance.Present()?.UseFurniture(num));
             button.Add(new Requirement { furnitureType = type, studioRooms = (Requirement.Studiorooms)slot.Room });
             button.Add(new SlotTarget { slotNum = num });
             studio.furnitureDisplays[i] = new StudioManager.FurnitureDisplay
@@ -91,7 +91,7 @@ public static class HomeScene
             tile.Add(new SpriteRenderer { Size = new Vector2((float)t.Rect.Width / ppu, (float)t.Rect.Height / ppu), SortingOrder = TileOrder });
             var floor = t.Kind == nameof(TileData.Data.TileType.Floor);
             var num = t.SlotNum;
-            var button = SlotButton(floor ? studio.flooringButtons : studio.wallpaperButtons, "TileButton" + num, t.Button, tilePic, buttonPixels, () => StudioManager.instance?.SetTiles(num));
+            var button = SlotButton(floor ? studio.flooringButtons : studio.wallpaperButtons, "TileButton" + num, t.Button, tilePic, buttonPixels, () => StudioManager.instance.Present()?.SetTiles(num));
             button.Add(new SlotTarget { slotNum = num, tile = true });
             studio.wallsNTiles[i] = new StudioManager.WallNTile
             {
@@ -107,7 +107,7 @@ public static class HomeScene
         var label = Ui.Label(hint, "Text", text.Get(), 36, Ui.Center, Vector2.Zero, new Vector2(1060, 80), Color.FromHex("#FFF4E0"));
         label.Owner.Rect()!.Pivot = new Vector2(0.5f, 0.5f);
         hint.Add(new UIText { Texts = [new UIText.Text(label, text)] });
-        var back = StudioMain.Look.IconButton(canvas.Owner, "PlacingBack", "art/ui/Icon_Close.png", Ui.TopRight, new Vector2(-200, -120), 110, () => StudioManager.instance?.LeavePlacement());
+        var back = StudioMain.Look.IconButton(canvas.Owner, "PlacingBack", "art/ui/Icon_Close.png", Ui.TopRight, new Vector2(-200, -120), 110, () => StudioManager.instance.Present()?.LeavePlacement());
         back.Owner.Rect()!.Pivot = new Vector2(0.5f, 0.5f);
         canvas.Owner.Add(new PlacementHover());
         canvas.Owner.SetActive(false);
@@ -132,7 +132,7 @@ public static class HomeScene
             return o;
         })];
 
-        studio.studioBar = GameManager.instance?.roomSelectionGroup?.Owner.Parent?.Find(StudioMain.BarName);
+        studio.studioBar = GameManager.instance.Present()?.roomSelectionGroup.Present()?.Owner.Parent.Present()?.Find(StudioMain.BarName);
         root.Add(studio);
     }
 

@@ -15,13 +15,13 @@ public sealed class PlacementHover : Component
     protected override void OnFrame()
     {
         var studio = StudioManager.instance;
-        if (studio is null || studio.uiOpened) return;
+        if (studio == null || studio.uiOpened) return;
         var hit = Engine.GetService<UiSystem>()?.Raycast(Engine.Input.PointerPosition);
-        var target = hit?.GetComponentInParent<SlotTarget>();
-        if (target is { } t && !t.Owner.ActiveInHierarchy) target = null;
+        var target = hit.Present()?.GetComponentInParent<SlotTarget>();
+        if (target.Present() is { } t && !t.Owner.ActiveInHierarchy) target = null;
         if (ReferenceEquals(target, _over)) return;
         _over = target;
-        if (target is null) studio.ClearPreview();
+        if (target == null) studio.ClearPreview();
         else if (target.tile) studio.PreviewTile(target.slotNum);
         else studio.PreviewFurniture(target.slotNum);
     }
@@ -29,6 +29,6 @@ public sealed class PlacementHover : Component
     protected override void OnDisabled()
     {
         _over = null;
-        StudioManager.instance?.ClearPreview();
+        StudioManager.instance.Present()?.ClearPreview();
     }
 }

@@ -17,21 +17,21 @@ public sealed class StudioBar : Component
     protected override void OnFrame()
     {
         var gm = GameManager.instance;
-        if (gm is null) return;
-        var placing = StudioManager.instance is { InPlacementMode: true };
+        if (gm == null) return;
+        var placing = StudioManager.instance.Present() is { InPlacementMode: true };
         var done = SaveManager.data.tutorialCompleted;
-        var pointedOut = gm.zoomOnMission is { ActiveSelf: true };
+        var pointedOut = gm.zoomOnMission.Present() is { ActiveSelf: true };
         // Placing hides the shop button and nothing would bring it back before the next visit;
         // after the tutorial it comes back with the rest of the bar.
         if (done) Show(gm.shopButton, !placing);
         Show(explore, !placing && (done || pointedOut));
         Show(home, !placing && done);
-        if (gm.zoomOnTopLeft is { ActiveSelf: true } topLeft && gm.shopPage is { } shop && shop.Owner.ActiveSelf) topLeft.SetActive(false);
-        if (pointedOut && gm.stageControllerPage is { ActiveSelf: true }) gm.zoomOnMission!.SetActive(false);
+        if (gm.zoomOnTopLeft.Present() is { ActiveSelf: true } topLeft && gm.shopPage.Present() is { } shop && shop.Owner.ActiveSelf) topLeft.SetActive(false);
+        if (pointedOut && gm.stageControllerPage.Present() is { ActiveSelf: true }) gm.zoomOnMission!.SetActive(false);
     }
 
     private static void Show(SceneObject? o, bool on)
     {
-        if (o is not null && o.ActiveSelf != on) o.SetActive(on);
+        if (o != null && o.ActiveSelf != on) o.SetActive(on);
     }
 }

@@ -16,12 +16,12 @@ public sealed class StudioCover : Component
     protected override void OnEnabled()
     {
         _open++;
-        GameManager.instance?.UiOpened();
+        GameManager.instance.Present()?.UiOpened();
     }
 
     protected override void OnDisabled()
     {
         if (_open > 0) _open--;
-        if (_open == 0) GameManager.instance?.UiClosed();
+        if (_open == 0) GameManager.instance.Present()?.UiClosed();
     }
 }

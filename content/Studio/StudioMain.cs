@@ -58,8 +58,8 @@ internal static class StudioMain
     public static void Finish(MainUi ui, GameManager gm)
     {
         WireVisitorPanel(ui, gm);
-        foreach (var page in new[] { gm.menuPage, gm.diaryPage?.Owner, gm.stageControllerPage, gm.catFoundObject, gm._confirmPrompt?.Owner, gm.roomSelectionGroup?.StudioConfirmation })
-            page?.Add(new StudioCover());
+        foreach (var page in new[] { gm.menuPage, gm.diaryPage.Present()?.Owner, gm.stageControllerPage, gm.catFoundObject, gm._confirmPrompt.Present()?.Owner, gm.roomSelectionGroup.Present()?.StudioConfirmation })
+            page.Present()?.Add(new StudioCover());
     }
 
     private static void BuildBar(MainUi ui, SceneObject root, GameManager gm)
@@ -190,17 +190,17 @@ internal static class StudioMain
 
     private static void WireVisitorPanel(MainUi ui, GameManager gm)
     {
-        if (gm.catFoundObject is not { } found || found.Find("Panel") is not { } panel) return;
+        if (gm.catFoundObject.Present() is not { } found || found.Find("Panel").Present() is not { } panel) return;
         void Hide() => found.SetActive(false);
-        if (panel.Find("Reward")?.GetComponent<Button>() is { } reward)
+        if (panel.Find("Reward").Present()?.GetComponent<Button>().Present() is { } reward)
         {
             reward.OnClick.Add(Hide);
             reward.OnClick.Add(gm.FoundCatReward);
         }
-        if (panel.Find("DoubleReward")?.GetComponent<Button>() is { } twice)
+        if (panel.Find("DoubleReward").Present()?.GetComponent<Button>().Present() is { } twice)
         {
             twice.OnClick.Add(Hide);
-            twice.OnClick.Add(() => gm.adsController?.DoubleFoundReward());
+            twice.OnClick.Add(() => gm.adsController.Present()?.DoubleFoundReward());
         }
         ui.IconButton(panel, "Close", "art/ui/Icon_Close.png", Ui.TopRight, new Vector2(-24, -24), 90, () =>
         {

@@ -19,7 +19,7 @@ public sealed class WorldPin : Component
     protected override void OnCreate()
     {
         _rect = Owner.GetComponent<RectTransform>();
-        if (_rect is not null) _rect.Pivot = new Vector2(0.5f, 0.5f);
+        if (_rect != null) _rect.Pivot = new Vector2(0.5f, 0.5f);
     }
 
     protected override void OnEnabled() => Place();
@@ -28,9 +28,9 @@ public sealed class WorldPin : Component
 
     private void Place()
     {
-        if (_rect is null || Engine.MainCamera is not { } cam) return;
-        _canvas ??= Owner.GetComponentInParent<Canvas>();
-        var scale = _canvas?.ScaleFactor ?? 1f;
+        if (_rect == null || Engine.MainCamera.Present() is not { } cam) return;
+        _canvas = _canvas.Present() ?? Owner.GetComponentInParent<Canvas>();
+        var scale = _canvas.Present()?.ScaleFactor ?? 1f;
         if (scale <= 0) return;
         var p = cam.WorldToScreen(world) / scale;
         if (_rect.AnchoredPosition != p) _rect.AnchoredPosition = p;

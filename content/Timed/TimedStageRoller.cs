@@ -61,5 +61,5 @@ public sealed class TimedStageRoller : Component
         if (added) TimedMemory.Write(Engine);
     }
 
-    private static bool IsShown(TimedObject t) => t is MultiTimedObject m ? m.multiObjects.Any(o => o is { ActiveSelf: true }) : t.Owner.ActiveSelf;
+    private static bool IsShown(TimedObject t) => t.Present() is MultiTimedObject m ? m.multiObjects.Any(o => o.Present() is { ActiveSelf: true }) : t.Owner.ActiveSelf;
 }

@@ -15,9 +15,9 @@ public sealed class HeadHomeCue : Component
 
     protected override void OnFrame()
     {
-        if (_shown || tutorial is null || !tutorial.headHoome || SaveManager.data.tutorialpart1Completed) return;
-        if (GameManager.instance?.winImage is not { ActiveInHierarchy: true }) return;
+        if (_shown || tutorial == null || !tutorial.headHoome || SaveManager.data.tutorialpart1Completed) return;
+        if (GameManager.instance.Present()?.winImage.Present() is not { ActiveInHierarchy: true }) return;
         _shown = true;
-        tutorial._HeadHome?.SetActive(true);
+        tutorial._HeadHome.Present()?.SetActive(true);
     }
 }

@@ -32,7 +32,7 @@ public sealed class HighlightFocus : Component
 
     protected override void OnFrame()
     {
-        var state = animator?.CurrentState;
+        var state = animator.Present()?.CurrentState;
         if (state == _lastState) return;
         _lastState = state;
         if (state is null || Array.IndexOf(pointingStates, state) < 0) return;
@@ -44,7 +44,7 @@ public sealed class HighlightFocus : Component
     private System.Collections.IEnumerator Glide()
     {
         yield return null;
-        if (Engine.MainCamera is not { } cam) yield break;
+        if (Engine.MainCamera.Present() is not { } cam) yield break;
         var target = Owner.Position2;
         var screen = cam.WorldToScreen(target);
         var size = new Vector2(Engine.Screen.Width, Engine.Screen.Height);
@@ -60,10 +60,10 @@ public sealed class HighlightFocus : Component
             var k = t / glideSeconds;
             k = k * k * (3 - 2 * k);
             cam.Owner.Position = Vector3.Lerp(from, to, k);
-            GameManager.instance?.BoundaryChecker();
+            GameManager.instance.Present()?.BoundaryChecker();
             yield return null;
         }
         cam.Owner.Position = to;
-        GameManager.instance?.BoundaryChecker();
+        GameManager.instance.Present()?.BoundaryChecker();
     }
 }

@@ -105,5 +105,5 @@ public static class TutorialScene
     private static void Ends(TutorialLog box, params Action[] actions) => box._action = [.. actions];
 
     // The first stage's win panel offers only the next stage; the tutorial opens the way home.
-    private static void ShowHomeButton() => GameManager.instance?.proceedHomeBtn?.SetActive(true);
+    private static void ShowHomeButton() => GameManager.instance.Present()?.proceedHomeBtn.Present()?.SetActive(true);
 }

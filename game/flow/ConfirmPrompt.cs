@@ -24,7 +24,7 @@ public partial class ConfirmPrompt : Component
 
     public void InitPrompt(Action? yes, string question)
     {
-        var panel = _Prompt ?? Owner;
+        var panel = _Prompt.Present() ?? Owner;
         panel.SetActive(true);
         panel.SetAsLastSibling();
         StartTask(Prompt(yes, question));
@@ -53,7 +53,7 @@ public partial class ConfirmPrompt : Component
 
     public void No() => reply = Reply.NO;
 
-    public void Close() => (_Prompt ?? Owner).GetComponent<Animator>()?.Play("Close");
+    public void Close() => (_Prompt.Present() ?? Owner).GetComponent<Animator>().Present()?.Play("Close");
 
     public void SetInactiveObject() => Owner.SetActive(false);
 }

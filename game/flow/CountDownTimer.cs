@@ -29,7 +29,7 @@ public partial class CountDownTimer : Component
     {
         var save = SaveManager.data;
         // a record that holds no cap has the game's own
-        energyMaxCount = save.energyMaxCount != 0 ? save.energyMaxCount : GameManager.instance is { } gm && gm ? gm.maxEnergy : energyMaxCount;
+        energyMaxCount = save.energyMaxCount != 0 ? save.energyMaxCount : GameManager.instance.Present() is { } gm && gm ? gm.maxEnergy : energyMaxCount;
         save.energy += amount;
         if (save.energy < 0) save.energy = 0;
         if (energyCount && (save.energy != _shownEnergy || energyMaxCount != _shownCap))
@@ -45,10 +45,10 @@ public partial class CountDownTimer : Component
         var save = SaveManager.data;
         if (save.energy >= energyMaxCount || energyMins <= 0)
         {
-            _timerText?.Owner.SetActive(false);
+            _timerText.Present()?.Owner.SetActive(false);
             return;
         }
-        _timerText?.Owner.SetActive(true);
+        _timerText.Present()?.Owner.SetActive(true);
         var now = Engine.Clock.Now;
         var periodStart = DateTime.FromOADate(save.energyOA);
         var remaining = periodStart.AddMinutes(energyMins) - now;
@@ -63,7 +63,7 @@ public partial class CountDownTimer : Component
             {
                 save.energy = energyMaxCount;
                 AddEnergy(0);
-                _timerText?.Owner.SetActive(false);
+                _timerText.Present()?.Owner.SetActive(false);
             }
             AddEnergy(0);
             save.energyOA = OleDate.ToOA(now);

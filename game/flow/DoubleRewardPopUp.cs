@@ -50,5 +50,5 @@ public partial class DoubleRewardPopUp : Component
 
     public void No() => reply = Reply.NO;
 
-    public void Close() => GetComponent<Animator>()?.Play("DoubleRewardClose");
+    public void Close() => GetComponent<Animator>().Present()?.Play("DoubleRewardClose");
 }

@@ -51,7 +51,7 @@ public partial class GameManager
         SaveManager.data.carrotToken += amount;
         var text = SaveManager.data.carrotToken.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (carrotToken) carrotToken!.Text = text;
-        if (shopPage && shopPage!.carrotToken is { } shopLabel && shopLabel) shopLabel.Text = text;
+        if (shopPage && shopPage!.carrotToken.Present() is { } shopLabel && shopLabel) shopLabel.Text = text;
     }
 
     /// <summary>Adds (or, negative, spends) hints, shows the count and saves.</summary>
@@ -68,8 +68,8 @@ public partial class GameManager
     public void LevelCheckerHandle()
     {
         StageNames = [];
-        var page = stageControllerPage?.GetComponent<LevelSelectionPage>();
-        if (page is null) return;
+        var page = stageControllerPage.Present()?.GetComponent<LevelSelectionPage>();
+        if (page == null) return;
         foreach (var stage in page.stages)
             foreach (var location in stage.locations)
                 StageNames.Add(location.locationSave.locationName ?? "");
@@ -90,8 +90,8 @@ public partial class GameManager
         for (var i = 0; i < StageNames.Count; i++)
         {
             if (!string.Equals(StageNames[i], currentScene, StringComparison.Ordinal)) continue;
-            winImage?.SetActive(false);
-            if (GameControllerScript.instance is { } stage && stage) currentScene = stage.Owner.SceneName;
+            winImage.Present()?.SetActive(false);
+            if (GameControllerScript.instance.Present() is { } stage && stage) currentScene = stage.Owner.SceneName;
             if (i + 1 < StageNames.Count) LoadNewLevel(StageNames[i + 1]);
         }
         SaveManager.SaveGame();
@@ -102,7 +102,7 @@ public partial class GameManager
     public void ProceedNextLevel()
     {
         var stage = Stage;
-        if (stage is null) return;
+        if (stage == null) return;
         Action accept, decline;
         if (stage.DailyChallenge)
         {
@@ -121,7 +121,7 @@ public partial class GameManager
     public void ProceedHome()
     {
         var stage = Stage;
-        if (stage is null) return;
+        if (stage == null) return;
         if (stage.DailyChallenge)
         {
             if (stage.catsFound == stage.purrkins.Length) OpenDoubleReward(stage, GetDoubleRewardProceedHome, GetRewrdProceedHome);
@@ -141,24 +141,24 @@ public partial class GameManager
         OpenDoubleReward(stage, GetDoubleRewardProceedHome, GetRewrdProceedHome);
         if (!SaveManager.data.tutorialCompleted)
         {
-            ZoomObjectMenu?.GetComponent<Animator>()?.Play("ZoomOnHomeFade");
-            TutorialManager.instance?.homeButtonLock?.SetActive(false);
+            ZoomObjectMenu.Present()?.GetComponent<Animator>().Present()?.Play("ZoomOnHomeFade");
+            TutorialManager.instance.Present()?.homeButtonLock.Present()?.SetActive(false);
         }
     }
 
     public void RetryLevel()
     {
         var stage = Stage;
-        if (stage is null) return;
+        if (stage == null) return;
         var save = SaveManager.data;
         if (stage.DailyChallenge)
         {
-            var missions = urgentMission?.missions ?? [];
+            var missions = urgentMission.Present()?.missions ?? [];
             var n = save.urgentQuestNum;
             var cost = n >= 0 && n < missions.Length ? missions[n].energyRequired : 0;
             if (save.energy < cost)
             {
-                _NoEnergyPopUp?.SetActive(true);
+                _NoEnergyPopUp.Present()?.SetActive(true);
                 return;
             }
             if (save.energy == EnergyCap) save.energyOA = Now;
@@ -175,7 +175,7 @@ public partial class GameManager
     public void GetRewardProceedNextStage()
     {
         RecordCats();
-        AddToken(Stage?.catPoints ?? 0);
+        AddToken(Stage.Present()?.catPoints ?? 0);
         SaveManager.SaveGame();
         LevelLoader();
     }
@@ -183,7 +183,7 @@ public partial class GameManager
     public void GetRewrdProceedHome()
     {
         RecordCats();
-        AddToken(Stage?.catPoints ?? 0);
+        AddToken(Stage.Present()?.catPoints ?? 0);
         SaveManager.SaveGame();
         HeadToMainPage();
         PlayWinClose();
@@ -191,14 +191,14 @@ public partial class GameManager
 
     private void GetDoubleRewardProceedNextStage()
     {
-        if (adsController is null) { GetRewardProceedNextStage(); return; }
+        if (adsController == null) { GetRewardProceedNextStage(); return; }
         adsController._typeOfAds = AdsController.TypeOfAds.DoubleRewardPointsNextStage;
         adsController.ShowRewardedAd();
     }
 
     private void GetDoubleRewardProceedHome()
     {
-        if (adsController is null) { GetRewrdProceedHome(); return; }
+        if (adsController == null) { GetRewrdProceedHome(); return; }
         adsController._typeOfAds = AdsController.TypeOfAds.DoubleRewardHome;
         adsController.ShowRewardedAd();
     }
@@ -206,13 +206,13 @@ public partial class GameManager
     public void GetReward()
     {
         RecordCats();
-        AddToken(Stage?.catPoints ?? 0);
+        AddToken(Stage.Present()?.catPoints ?? 0);
     }
 
     /// <summary>Adds every cat found in this play to the save record under the stage's scene.</summary>
     public static void RecordCats()
     {
-        if (GameControllerScript.instance is not { } stage || !stage) return;
+        if (GameControllerScript.instance.Present() is not { } stage || !stage) return;
         var scene = stage.Owner.SceneName;
         foreach (var cat in stage.catCheck.ToArray()) SaveManager.AddCats(scene, cat);
     }
@@ -222,23 +222,23 @@ public partial class GameManager
     public void PauseGame()
     {
         var stage = Stage;
-        nextStageBtn?.SetActive(false);
-        proceedHomeBtn?.SetActive(false);
-        exitBtn?.SetActive(true);
-        if (stage is not null) stage.isPaused = true;
+        nextStageBtn.Present()?.SetActive(false);
+        proceedHomeBtn.Present()?.SetActive(false);
+        exitBtn.Present()?.SetActive(true);
+        if (stage != null) stage.isPaused = true;
 
-        proceedHomeBtn?.SetActive(true);
-        carrotTokenTab?.SetActive(true);
-        energyTab?.SetActive(true);
-        if (stage is null) return;
+        proceedHomeBtn.Present()?.SetActive(true);
+        carrotTokenTab.Present()?.SetActive(true);
+        energyTab.Present()?.SetActive(true);
+        if (stage == null) return;
 
         var found = stage.DailyChallenge ? SaveManager.GetCatFound(stage.Owner.SceneName) : stage.catCheck.Count;
         if (winTitle) winTitle!.Text = WinText(winTitles.pause) + found.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + stage.purrkins.Length.ToString(System.Globalization.CultureInfo.InvariantCulture);
         ShowReward(stage);
         if (CheckNextLevelAvailable() && stage.catsFound == stage.purrkins.Length)
         {
-            proceedHomeBtn?.SetActive(true);
-            nextStageBtn?.SetActive(true);
+            proceedHomeBtn.Present()?.SetActive(true);
+            nextStageBtn.Present()?.SetActive(true);
         }
     }
 
@@ -251,19 +251,19 @@ public partial class GameManager
     public void StageBack()
     {
         // a page change already under way finishes first
-        if (FadeObject is { } fade && fade.Owner.ActiveSelf) return;
-        if (_confirmPrompt is { } confirm && confirm && Shown(confirm._Prompt ?? confirm.Owner)) { confirm.No(); return; }
-        if (doubleRewardPopUP is { } reward && reward && Shown(reward.Owner))
+        if (FadeObject.Present() is { } fade && fade.Owner.ActiveSelf) return;
+        if (_confirmPrompt.Present() is { } confirm && confirm && Shown(confirm._Prompt.Present() ?? confirm.Owner)) { confirm.No(); return; }
+        if (doubleRewardPopUP.Present() is { } reward && reward && Shown(reward.Owner))
         {
             // declining the advert takes the single reward, the way the prompt's "no" does
             if (reward.reply == DoubleRewardPopUp.Reply.NONE) reward.No();
             return;
         }
-        if (Shown(_NoEnergyPopUp)) { _NoEnergyPopUp!.GetComponent<AdsController>()?.No(); return; }
+        if (Shown(_NoEnergyPopUp)) { _NoEnergyPopUp!.GetComponent<AdsController>().Present()?.No(); return; }
         if (Shown(hintPopup)) { hintPopup!.SetActive(false); return; }
-        if (!Shown(winImage) || Stage is not { } stage) return;
+        if (!Shown(winImage) || Stage.Present() is not { } stage) return;
         if (!stage.Ended) CloseWinMenu();
-        else if (proceedHomeBtn is { ActiveInHierarchy: true }) ProceedHome();
+        else if (proceedHomeBtn.Present() is { ActiveInHierarchy: true }) ProceedHome();
     }
 
     /// <summary>
@@ -284,26 +284,26 @@ public partial class GameManager
         if (rewardCaption) rewardCaption!.Text = WinText(line);
     }
 
-    private static bool Shown(SceneObject? panel) => panel is not null && panel.ActiveInHierarchy;
+    private static bool Shown(SceneObject? panel) => panel != null && panel.ActiveInHierarchy;
 
     public void CloseWinMenu()
     {
-        if (Stage is { } stage) stage.isPaused = false;
+        if (Stage.Present() is { } stage) stage.isPaused = false;
         PlayWinClose();
-        carrotTokenTab?.SetActive(false);
-        energyTab?.SetActive(false);
+        carrotTokenTab.Present()?.SetActive(false);
+        energyTab.Present()?.SetActive(false);
     }
 
     public void UnpauseGame() => SetContinue();
 
     public void SetContinue()
     {
-        if (Stage is { } stage) stage.isPaused = false;
+        if (Stage.Present() is { } stage) stage.isPaused = false;
     }
 
     public void SetPause()
     {
-        if (Stage is { } stage) stage.isPaused = true;
+        if (Stage.Present() is { } stage) stage.isPaused = true;
     }
 
     // ---- studio visitor and hints ----
@@ -311,7 +311,7 @@ public partial class GameManager
     public void FoundCatReward()
     {
         AddToken(100);
-        StudioManager.instance?.FoundCat();
+        StudioManager.instance.Present()?.FoundCat();
         FoundCatClose();
     }
 
@@ -319,22 +319,22 @@ public partial class GameManager
     {
         if (SaveManager.data.tutorialCompleted) return;
         Engine.Analytics.CustomEvent("v2Tutorial_10");
-        TutorialManager.instance?._letVisitStall?.SetActive(true);
+        TutorialManager.instance.Present()?._letVisitStall.Present()?.SetActive(true);
     }
 
     public void UseClue()
     {
         if (SaveManager.data.hint <= 0)
         {
-            if (_cashShop is { } shop)
+            if (_cashShop.Present() is { } shop)
             {
                 shop.SetActive(true);
-                if (shop.GetComponent<CashShop>()?.content?.Rect() is { } rect) rect.AnchoredPosition = new System.Numerics.Vector2(0, -800);
+                if (shop.GetComponent<CashShop>().Present()?.content.Present()?.Rect().Present() is { } rect) rect.AnchoredPosition = new System.Numerics.Vector2(0, -800);
             }
             return;
         }
         AddHint(-1);
-        if (Stage is not { } stage) return;
+        if (Stage.Present() is not { } stage) return;
         foreach (var cat in stage.purrkins)
         {
             if (cat.catNum != stage.selectedCat) continue;
@@ -345,9 +345,9 @@ public partial class GameManager
 
     // ---- helpers ----
 
-    private static GameControllerScript? Stage => GameControllerScript.instance is { } s && s ? s : null;
+    private static GameControllerScript? Stage => GameControllerScript.instance.Present() is { } s && s ? s : null;
 
-    private int EnergyCap => countDownTimer is { } t && t ? t.energyMaxCount : maxEnergy;
+    private int EnergyCap => countDownTimer.Present() is { } t && t ? t.energyMaxCount : maxEnergy;
 
     private double Now => OleDate.ToOA(Engine.Clock.Now);
 
@@ -357,7 +357,7 @@ public partial class GameManager
         var save = SaveManager.data;
         if (save.energy <= 0)
         {
-            _NoEnergyPopUp?.SetActive(true);
+            _NoEnergyPopUp.Present()?.SetActive(true);
             return false;
         }
         ChangeEnergy(-amount);
@@ -367,14 +367,14 @@ public partial class GameManager
 
     private void ChangeEnergy(int amount)
     {
-        if (countDownTimer is { } timer && timer) timer.AddEnergy(amount);
+        if (countDownTimer.Present() is { } timer && timer) timer.AddEnergy(amount);
         else SaveManager.data.energy = Math.Max(0, SaveManager.data.energy + amount);
     }
 
     private void OpenDoubleReward(GameControllerScript stage, Action accept, Action decline)
     {
         var prompt = doubleRewardPopUP;
-        if (prompt is null)
+        if (prompt == null)
         {
             decline();
             return;
@@ -387,9 +387,9 @@ public partial class GameManager
 
     private string WinText(int entry)
     {
-        var texts = winImage?.GetComponent<UIText>()?.Texts;
+        var texts = winImage.Present()?.GetComponent<UIText>().Present()?.Texts;
         return texts is not null && entry >= 0 && entry < texts.Length ? texts[entry].text.Get() : "";
     }
 
-    public void PlayWinClose() => winImage?.GetComponent<Animator>()?.Play("WinScreenClose");
+    public void PlayWinClose() => winImage.Present()?.GetComponent<Animator>().Present()?.Play("WinScreenClose");
 }

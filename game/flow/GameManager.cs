@@ -124,10 +124,10 @@ public partial class GameManager : Component
         // The story records itself as the current scene once it is active.
         else Engine.Scenes.Load("Story");
         LevelCheckerHandle();
-        diaryPage?.SetupDiary();
+        diaryPage.Present()?.SetupDiary();
         AddToken(0);
         AddHint(0);
-        _cashShop?.GetComponent<CashShop>()?.SetUp();
+        _cashShop.Present()?.GetComponent<CashShop>().Present()?.SetUp();
     }
 
     protected override void OnDestroyed()
@@ -144,7 +144,7 @@ public partial class GameManager : Component
     /// </summary>
     public System.Collections.IEnumerator Transit(Action? action)
     {
-        if (FadeObject is { } fade)
+        if (FadeObject.Present() is { } fade)
         {
             fade.Owner.SetActive(true);
             fade.Owner.SetAsLastSibling();
@@ -172,7 +172,7 @@ public partial class GameManager : Component
         ShowLoading(null);
         // The page behind is in place and coming into view: from here on the fade only draws, so
         // a tap on that page is not swallowed by the last two thirds of a second of the fade.
-        if (FadeObject is { } shown) shown.RaycastTarget = false;
+        if (FadeObject.Present() is { } shown) shown.RaycastTarget = false;
         _timer = 0;
         while (_timer < 1)
         {
@@ -180,7 +180,7 @@ public partial class GameManager : Component
             SetFade(Math.Max(1f - _timer, 0f));
             yield return null;
         }
-        FadeObject?.Owner.SetActive(false);
+        FadeObject.Present()?.Owner.SetActive(false);
     }
 
     private const double MaxPictureWait = 20;
@@ -192,16 +192,16 @@ public partial class GameManager : Component
 
     private void ShowLoading(float? progress)
     {
-        if (LoadingCard is not { } card) return;
+        if (LoadingCard.Present() is not { } card) return;
         card.SetActive(progress is not null);
         if (progress is not { } p) return;
         card.SetAsLastSibling();
-        if (LoadingFill is { } fill) fill.AnchorMax = new System.Numerics.Vector2(Math.Clamp(p, 0.02f, 1f), 1);
+        if (LoadingFill.Present() is { } fill) fill.AnchorMax = new System.Numerics.Vector2(Math.Clamp(p, 0.02f, 1f), 1);
     }
 
     private void SetFade(float alpha)
     {
-        if (FadeObject is { } fade) fade.Color = new Color(0, 0, 0, alpha);
+        if (FadeObject.Present() is { } fade) fade.Color = new Color(0, 0, 0, alpha);
     }
 
     private void StartFade(Action? action) => StartTask(Transit(action));
@@ -226,7 +226,7 @@ public partial class GameManager : Component
     {
         var name = SceneTobeLoaded;
         StartTask(LoadYourAsyncScene(name));
-        stageControllerPage?.SetActive(false);
+        stageControllerPage.Present()?.SetActive(false);
         currentScene = name;
     }
 
@@ -253,7 +253,7 @@ public partial class GameManager : Component
     private void LoadMainPage()
     {
         StartTask(UnloadScene());
-        mainPage?.SetActive(true);
+        mainPage.Present()?.SetActive(true);
     }
 
     /// <summary>Developer tool: loads <see cref="sceneName"/>.</summary>
@@ -263,10 +263,10 @@ public partial class GameManager : Component
 
     public void OpenMainPage() => StartFade(MainPageOpen);
 
-    private void MainPageOpen() => mainPage?.SetActive(true);
+    private void MainPageOpen() => mainPage.Present()?.SetActive(true);
 
     /// <summary>Closing a page never brings the menu back; this does, without a fade.</summary>
-    public void OpenMenu() => menuPage?.SetActive(true);
+    public void OpenMenu() => menuPage.Present()?.SetActive(true);
 
     public void OpenDiary() => StartFade(DiaryOpen);
 
@@ -274,32 +274,32 @@ public partial class GameManager : Component
 
     private void DiaryOpen()
     {
-        menuPage?.SetActive(false);
-        diaryPage?.Owner.SetActive(true);
+        menuPage.Present()?.SetActive(false);
+        diaryPage.Present()?.Owner.SetActive(true);
     }
 
-    private void DiaryClose() => diaryPage?.Owner.SetActive(false);
+    private void DiaryClose() => diaryPage.Present()?.Owner.SetActive(false);
 
     public void OpenShop()
     {
         StartFade(ShopOpen);
         // The highlight starts with the fade, not at full black.
-        if (!SaveManager.data.tutorialCompleted) ZoomObjectMenu?.GetComponent<Animator>()?.Play("ZoomOnShopFade");
+        if (!SaveManager.data.tutorialCompleted) ZoomObjectMenu.Present()?.GetComponent<Animator>().Present()?.Play("ZoomOnShopFade");
     }
 
     public void CloseShop() => StartFade(ShopClose);
 
     private void ShopOpen()
     {
-        shopPage?.Owner.SetActive(true);
-        menuPage?.SetActive(false);
+        shopPage.Present()?.Owner.SetActive(true);
+        menuPage.Present()?.SetActive(false);
     }
 
     private void ShopClose()
     {
-        shopPage?.Owner.SetActive(false);
-        if (!SaveManager.data.tutorialCompleted && TutorialManager.instance is { } tutorial)
-            tutorial._LetHeadOutAgain?.SetActive(true);
+        shopPage.Present()?.Owner.SetActive(false);
+        if (!SaveManager.data.tutorialCompleted && TutorialManager.instance.Present() is { } tutorial)
+            tutorial._LetHeadOutAgain.Present()?.SetActive(true);
     }
 
     public void OpenStageSelection() => StartFade(StageOpen);
@@ -308,13 +308,13 @@ public partial class GameManager : Component
 
     private void StageOpen()
     {
-        menuPage?.SetActive(false);
-        stageControllerPage?.SetActive(true);
+        menuPage.Present()?.SetActive(false);
+        stageControllerPage.Present()?.SetActive(true);
         // Opening stage selection is the tutorial's last step.
-        if (!SaveManager.data.tutorialCompleted && TutorialManager.instance is { } tutorial) tutorial.TutorialCompleted();
+        if (!SaveManager.data.tutorialCompleted && TutorialManager.instance.Present() is { } tutorial) tutorial.TutorialCompleted();
     }
 
-    private void StageClose() => stageControllerPage?.SetActive(false);
+    private void StageClose() => stageControllerPage.Present()?.SetActive(false);
 
     // ---- studio rooms ----
 
@@ -327,7 +327,7 @@ public partial class GameManager : Component
     public void Switchlocation()
     {
         var studio = StudioManager.instance;
-        if (studio is not null)
+        if (studio != null)
         {
             switch (targetedRoom)
             {
@@ -345,16 +345,16 @@ public partial class GameManager : Component
                     break;
             }
         }
-        roomSelectionGroup?.SetupButton();
+        roomSelectionGroup.Present()?.SetupButton();
     }
 
     public void UiOpened()
     {
-        if (StudioManager.instance is { } studio) studio.uiOpened = true;
+        if (StudioManager.instance.Present() is { } studio) studio.uiOpened = true;
     }
 
     public void UiClosed()
     {
-        if (StudioManager.instance is { } studio) studio.uiOpened = false;
+        if (StudioManager.instance.Present() is { } studio) studio.uiOpened = false;
     }
 }

@@ -27,11 +27,11 @@ public partial class LevelSelectionPage : Component
     {
         if (setUnlockedText) return;
         setUnlockedText = true;
-        var current = scrollSnap?.CurrentPage ?? 0;
+        var current = scrollSnap.Present()?.CurrentPage ?? 0;
         for (var i = 0; i <= current && i < stages.Length; i++)
         {
             var page = stages[i];
-            if (page.lockedText is { } label && page.GetComponent<UIText>()?.Texts is { Length: > 4 } texts)
+            if (page.lockedText.Present() is { } label && page.GetComponent<UIText>().Present()?.Texts is { Length: > 4 } texts)
                 label.Text = texts[4].text.Get();
         }
     }
@@ -66,12 +66,12 @@ public partial class LevelSelectionPage : Component
         view.JumpToPage(a);
     }
 
-    public void RefreshPage() => PageAt(scrollSnap?.CurrentPage ?? 0)?.Selected();
+    public void RefreshPage() => PageAt(scrollSnap.Present()?.CurrentPage ?? 0).Present()?.Selected();
 
     /// <summary>The view settled on a page.</summary>
-    public void SelectPage() => PageAt(scrollSnap?.TargetPage ?? 0)?.Selected();
+    public void SelectPage() => PageAt(scrollSnap.Present()?.TargetPage ?? 0).Present()?.Selected();
 
-    public void ClosePage() => PageAt(scrollSnap?.CurrentPage ?? 0)?.Unselect();
+    public void ClosePage() => PageAt(scrollSnap.Present()?.CurrentPage ?? 0).Present()?.Unselect();
 
     private StageController? PageAt(int index) => index >= 0 && index < stages.Length ? stages[index] : null;
 
@@ -89,7 +89,7 @@ public partial class LevelSelectionPage : Component
     public void Hack()
     {
         var gm = GameManager.instance!;
-        gm.countDownTimer?.AddEnergy(10);
+        gm.countDownTimer.Present()?.AddEnergy(10);
         gm.AddHint(10);
         gm.AddToken(10000);
     }

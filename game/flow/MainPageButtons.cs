@@ -14,14 +14,14 @@ public sealed class MainPageButtons : Component
     protected override void OnFrame()
     {
         // a page shown over the main page can hide them too; they never stay away on a shown main page
-        if (SaveManager.data.tutorialCompleted && GameManager.instance is { } gm && (gm.shopButton is { ActiveSelf: false } || gm.missionButton is { ActiveSelf: false }))
+        if (SaveManager.data.tutorialCompleted && GameManager.instance.Present() is { } gm && (gm.shopButton.Present() is { ActiveSelf: false } || gm.missionButton.Present() is { ActiveSelf: false }))
             Restore();
     }
 
     private static void Restore()
     {
-        if (!SaveManager.data.tutorialCompleted || GameManager.instance is not { } gm) return;
-        gm.shopButton?.SetActive(true);
-        gm.missionButton?.SetActive(true);
+        if (!SaveManager.data.tutorialCompleted || GameManager.instance.Present() is not { } gm) return;
+        gm.shopButton.Present()?.SetActive(true);
+        gm.missionButton.Present()?.SetActive(true);
     }
 }

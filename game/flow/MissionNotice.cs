@@ -19,7 +19,7 @@ public sealed class MissionNotice : Component
     /// <summary>From the mission button: shows the notice when the panel, by the same rules, hides itself.</summary>
     public void ShowIfNothingOnOffer()
     {
-        if (GameManager.instance?.urgentMission is not { } missions || missions.NothingOnOffer().State == UrgentMissions.Offer.OnOffer) return;
+        if (GameManager.instance.Present()?.urgentMission.Present() is not { } missions || missions.NothingOnOffer().State == UrgentMissions.Offer.OnOffer) return;
         Owner.SetActive(true);
         Owner.SetAsLastSibling();
         _shownSecond = long.MinValue;
@@ -32,7 +32,7 @@ public sealed class MissionNotice : Component
 
     private void Refresh()
     {
-        if (text is null || GameManager.instance?.urgentMission is not { } missions) return;
+        if (text == null || GameManager.instance.Present()?.urgentMission.Present() is not { } missions) return;
         var (state, left) = missions.NothingOnOffer();
         var second = state == UrgentMissions.Offer.Waiting ? (long)Math.Floor(left.TotalSeconds) : -(long)state;
         if (second == _shownSecond) return;

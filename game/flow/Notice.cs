@@ -15,7 +15,7 @@ public sealed class Notice : Component
 
     public void Show(string message)
     {
-        if (text is not null) text.Text = message;
+        if (text != null) text.Text = message;
         _left = seconds;
         Owner.SetActive(true);
     }

@@ -17,29 +17,29 @@ public sealed class PageBackKey : Component
         var input = Engine.Input;
         if (!input.KeyPressed(Key.Escape)) return;
         var gm = GameManager.instance;
-        if (gm is null) return;
+        if (gm == null) return;
         // A page change already under way finishes first.
-        if (gm.FadeObject is { } fade && fade.Owner.ActiveSelf) return;
+        if (gm.FadeObject.Present() is { } fade && fade.Owner.ActiveSelf) return;
         if (Back(gm)) input.ConsumeKey(Key.Escape);
     }
 
     private bool Back(GameManager gm)
     {
-        if (settingsPanel is { } settings && settings.Owner.ActiveSelf) { settings.Close(); return true; }
+        if (settingsPanel.Present() is { } settings && settings.Owner.ActiveSelf) { settings.Close(); return true; }
         if (Shown(missionNotice)) { missionNotice!.SetActive(false); return true; }
         if (Shown(gm._cashShop)) { gm._cashShop!.SetActive(false); return true; }
-        if (gm.diaryPage is { } diary && diary.Owner.ActiveSelf) { gm.CloseDiary(); return true; }
-        if (gm.shopPage is { } shop && shop.Owner.ActiveSelf) { gm.CloseShop(); return true; }
+        if (gm.diaryPage.Present() is { } diary && diary.Owner.ActiveSelf) { gm.CloseDiary(); return true; }
+        if (gm.shopPage.Present() is { } shop && shop.Owner.ActiveSelf) { gm.CloseShop(); return true; }
         if (Shown(gm.stageControllerPage)) { gm.CloseStageSelection(); return true; }
         if (Shown(missionPanel)) { missionPanel!.SetActive(false); return true; }
         if (Shown(gm.menuPage)) { gm.menuPage!.SetActive(false); return true; }
         if (Shown(gm.mainPage))
         {
-            settingsPanel?.Open();
-            return settingsPanel is not null;
+            settingsPanel.Present()?.Open();
+            return settingsPanel != null;
         }
         return false;
     }
 
-    private static bool Shown(SceneObject? o) => o is not null && o.ActiveInHierarchy;
+    private static bool Shown(SceneObject? o) => o != null && o.ActiveInHierarchy;
 }

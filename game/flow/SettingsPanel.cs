@@ -15,15 +15,15 @@ public sealed class SettingsPanel : Component
 
     protected override void OnCreate()
     {
-        musicSlider?.OnChanged.Add(v => SaveManager.data.BGMVolumn = v);
-        effectsSlider?.OnChanged.Add(v => SaveManager.data.SFXVolumn = v);
+        musicSlider.Present()?.OnChanged.Add(v => SaveManager.data.BGMVolumn = v);
+        effectsSlider.Present()?.OnChanged.Add(v => SaveManager.data.SFXVolumn = v);
     }
 
     protected override void OnEnabled()
     {
-        musicSlider?.SetValue(SaveManager.data.BGMVolumn);
-        effectsSlider?.SetValue(SaveManager.data.SFXVolumn);
-        if (fullscreenButton is not null) fullscreenButton.Interactable = Engine.GetService<IDisplayMode>() is not null;
+        musicSlider.Present()?.SetValue(SaveManager.data.BGMVolumn);
+        effectsSlider.Present()?.SetValue(SaveManager.data.SFXVolumn);
+        if (fullscreenButton != null) fullscreenButton.Interactable = Engine.GetService<IDisplayMode>() is not null;
     }
 
     /// <summary>Opens over whatever is shown (the main page, or a stage's pause panel).</summary>

@@ -43,14 +43,14 @@ public partial class StageController : Component
     public void GetRequirementNum()
     {
         _requireCatAmount = 0;
-        var page = GameManager.instance?.stageControllerPage?.GetComponent<LevelSelectionPage>();
-        if (page is null) return;
+        var page = GameManager.instance.Present()?.stageControllerPage.Present()?.GetComponent<LevelSelectionPage>();
+        if (page == null) return;
         foreach (var earlier in page.stages)
         {
             if (ReferenceEquals(earlier, this)) break;
             foreach (var l in earlier.locations) _requireCatAmount += l.locationSave.catFounds?.Count ?? 0;
         }
-        if (lockedText is not null && lockedTextFormat is not null)
+        if (lockedText != null && lockedTextFormat is not null)
             lockedText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, lockedTextFormat.Get(), _requireCatAmount);
     }
 
@@ -61,12 +61,12 @@ public partial class StageController : Component
         if (!Unlocked) return;
         GetSelectedNum();
         SetupSelection();
-        GetComponent<Animator>()?.Play("StageSelectOpen");
+        GetComponent<Animator>().Present()?.Play("StageSelectOpen");
     }
 
     public void Unselect()
     {
-        if (Unlocked) GetComponent<Animator>()?.Play("StageSelectionClose");
+        if (Unlocked) GetComponent<Animator>().Present()?.Play("StageSelectionClose");
     }
 
     /// <summary>The first location after those played, never beyond the last.</summary>
@@ -107,13 +107,13 @@ public partial class StageController : Component
         var gm = GameManager.instance!;
         var entry = FindEntry(scene);
 
-        if (locationNameText is not null) locationNameText.Text = location.locationName.Get();
-        if (locationImage is not null) locationImage.Picture = gm.locationData.GetLocationImage(scene);
-        prvBtn?.SetActive(s != 0);
-        nxtBtn?.SetActive(false);
-        if (s != locations.Length - 1 && SaveManager.data.locationSaves is not null && entry is not null) nxtBtn?.SetActive(true);
+        if (locationNameText != null) locationNameText.Text = location.locationName.Get();
+        if (locationImage != null) locationImage.Picture = gm.locationData.GetLocationImage(scene);
+        prvBtn.Present()?.SetActive(s != 0);
+        nxtBtn.Present()?.SetActive(false);
+        if (s != locations.Length - 1 && SaveManager.data.locationSaves is not null && entry is not null) nxtBtn.Present()?.SetActive(true);
         ShowPreview(listOfCats, total, gm);
-        if (catFoundNumText is not null)
+        if (catFoundNumText != null)
             catFoundNumText.Text = entry is not null ? $"{entry.catFounds?.Count ?? 0} / {total.Count}" : $"0 / {total.Count}";
     }
 
@@ -130,9 +130,9 @@ public partial class StageController : Component
             }
             row.Owner.SetActive(true);
             var cat = gm.catdata.catsData[cats[k]];
-            if (row.icon is not null) row.icon.Picture = cat.icon;
-            if (row.catName is not null) row.catName.Text = cat.catName.Get();
-            if (row.hintButton is not null) row.hintButton.Interactable = false;
+            if (row.icon != null) row.icon.Picture = cat.icon;
+            if (row.catName != null) row.catName.Text = cat.catName.Get();
+            if (row.hintButton != null) row.hintButton.Interactable = false;
         }
     }
 
@@ -150,13 +150,13 @@ public partial class StageController : Component
         var save = SaveManager.data;
         if (save.energy < 1)
         {
-            gm._NoEnergyPopUp?.SetActive(true);
+            gm._NoEnergyPopUp.Present()?.SetActive(true);
             return;
         }
         var scene = locations[_selectedNum].locationSave.locationName ?? "";
         if (!gm.CanOpen(scene)) return;
         gm.LoadNewLevel(scene);
-        gm.stageControllerPage?.GetComponent<LevelSelectionPage>()?.ClosePage();
+        gm.stageControllerPage.Present()?.GetComponent<LevelSelectionPage>().Present()?.ClosePage();
         var timer = gm.countDownTimer!;
         timer.AddEnergy(-1);
         // it was full: the refill period starts now
@@ -164,9 +164,9 @@ public partial class StageController : Component
         SaveManager.SaveGame();
     }
 
-    public void SetLastSibling() => _file?.SetAsLastSibling();
+    public void SetLastSibling() => _file.Present()?.SetAsLastSibling();
 
-    public void SetFirstSibling() => _file?.SetAsFirstSibling();
+    public void SetFirstSibling() => _file.Present()?.SetAsFirstSibling();
 
     /// <summary>Authoring tool: takes each location's cats from its loaded stage scene.</summary>
     public void SetAllCatFoundNum()

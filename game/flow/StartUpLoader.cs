@@ -18,7 +18,7 @@ public sealed class StartUpLoader : Component
 
     protected override void OnFirstActive()
     {
-        progressBar?.SetActive(false);
+        progressBar.Present()?.SetActive(false);
         _load = Engine.Scenes.LoadAsync(sceneToLoad);
     }
 
@@ -26,8 +26,8 @@ public sealed class StartUpLoader : Component
     {
         if (_load is null) return;
         _waited += Engine.Time.DeltaTime;
-        if (_waited >= showBarAfter) progressBar?.SetActive(true);
-        if (progressFill is not null)
+        if (_waited >= showBarAfter) progressBar.Present()?.SetActive(true);
+        if (progressFill != null)
             progressFill.AnchorMax = new System.Numerics.Vector2(Math.Max(_load.Progress, Math.Min(0.9f, _waited / 3f)), 1);
         if (!_load.IsDone) return;
         _load = null;

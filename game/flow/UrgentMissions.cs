@@ -97,7 +97,7 @@ public partial class UrgentMissions : Component
         else
         {
             // until the player has entered a mission once, the first mission introduces them
-            GameManager.instance?.urgentQuestTutorial?.SetActive(true);
+            GameManager.instance.Present()?.urgentQuestTutorial.Present()?.SetActive(true);
             save.firstUrgentRequest = true;
             q = 0;
         }
@@ -109,8 +109,8 @@ public partial class UrgentMissions : Component
 
     private void ShowPanel()
     {
-        var panel = GameManager.instance?.urgentMission;
-        (panel is null ? Owner : panel.Owner).SetActive(true);
+        var panel = GameManager.instance.Present()?.urgentMission;
+        (panel == null ? Owner : panel.Owner).SetActive(true);
     }
 
     public void SetupInfo(int questNum)
@@ -119,17 +119,17 @@ public partial class UrgentMissions : Component
         var scene = m.locationSave.locationName ?? "";
         var total = m.locationSave.catFounds ?? [];
         var gm = GameManager.instance!;
-        if (locationNameText is not null) locationNameText.Text = m.locationName.Get();
-        if (catFoundNumText is not null) catFoundNumText.Text = $"{SaveManager.GetCatFound(scene)} / {total.Count}";
-        if (energyText is not null) energyText.Text = m.energyRequired + " x";
-        if (locationImage is not null) locationImage.Picture = gm.locationData.GetLocationImage(scene);
+        if (locationNameText != null) locationNameText.Text = m.locationName.Get();
+        if (catFoundNumText != null) catFoundNumText.Text = $"{SaveManager.GetCatFound(scene)} / {total.Count}";
+        if (energyText != null) energyText.Text = m.energyRequired + " x";
+        if (locationImage != null) locationImage.Picture = gm.locationData.GetLocationImage(scene);
         StageController.ShowPreview(listOfCats, total, gm);
     }
 
     protected override void OnFrame()
     {
         var q = SaveManager.data.urgentQuestNum;
-        if (q == -1 || q >= missions.Length || timerText is null) return;
+        if (q == -1 || q >= missions.Length || timerText == null) return;
         // the label changes once a second; formatting it every frame would make garbage for nothing
         var left = Deadline(q) - Now;
         var second = (long)Math.Floor(left.TotalSeconds);
@@ -185,14 +185,14 @@ public partial class UrgentMissions : Component
         var m = missions[save.urgentQuestNum];
         if (save.energy < m.energyRequired)
         {
-            gm._NoEnergyPopUp?.SetActive(true);
+            gm._NoEnergyPopUp.Present()?.SetActive(true);
             return;
         }
         var scene = m.locationSave.locationName ?? "";
         if (!gm.CanOpen(scene)) return;
         Engine.Analytics.CustomEvent("HoG_Urgent1_Start");
         gm.LoadNewLevel(scene);
-        GetComponent<Animator>()?.Play("UrgentQuestClose");
+        GetComponent<Animator>().Present()?.Play("UrgentQuestClose");
         var timer = gm.countDownTimer!;
         // it was full: the refill period starts now
         if (save.energy == timer.energyMaxCount) save.energyOA = OleDate.ToOA(Now);

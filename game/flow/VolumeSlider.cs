@@ -49,12 +49,12 @@ public sealed class VolumeSlider : Component, IPointerDownHandler, IDragHandler
 
     private void ShowValue()
     {
-        if (fill is not null) fill.AnchorMax = new System.Numerics.Vector2(value, fill.AnchorMax.Y);
-        if (knob is not null)
+        if (fill != null) fill.AnchorMax = new System.Numerics.Vector2(value, fill.AnchorMax.Y);
+        if (knob != null)
         {
             knob.AnchorMin = new System.Numerics.Vector2(value, 0.5f);
             knob.AnchorMax = new System.Numerics.Vector2(value, 0.5f);
         }
-        if (valueText is not null) valueText.Text = $"{(int)MathF.Round(value * 100f)} %";
+        if (valueText != null) valueText.Text = $"{(int)MathF.Round(value * 100f)} %";
     }
 }

@@ -60,11 +60,11 @@ public partial class AdsController : Component
     /// <summary>The prompt's yes: close it and show the advert of the kind this prompt offers.</summary>
     public void Yes()
     {
-        GetComponent<Animator>()?.SetTrigger("Close");
+        GetComponent<Animator>().Present()?.SetTrigger("Close");
         ShowRewardedAd();
     }
 
-    public void No() => GetComponent<Animator>()?.SetTrigger("Close");
+    public void No() => GetComponent<Animator>().Present()?.SetTrigger("Close");
 
     private void Show(TypeOfAds kind)
     {
@@ -81,33 +81,33 @@ public partial class AdsController : Component
             switch (_typeOfAds)
             {
                 case TypeOfAds.GainHint:
-                    gm?.AddHint(1);
+                    gm.Present()?.AddHint(1);
                     break;
                 case TypeOfAds.DoubleRewardPointsNextStage:
                     GameManager.RecordCats();
-                    gm?.AddToken(2 * StagePoints);
-                    gm?.LevelLoader();
+                    gm.Present()?.AddToken(2 * StagePoints);
+                    gm.Present()?.LevelLoader();
                     break;
                 case TypeOfAds.DoubleRewardHome:
                     // No save here: the doubled tokens reach storage with the next save.
                     GameManager.RecordCats();
-                    gm?.AddToken(2 * StagePoints);
-                    gm?.HeadToMainPage();
-                    gm?.PlayWinClose();
+                    gm.Present()?.AddToken(2 * StagePoints);
+                    gm.Present()?.HeadToMainPage();
+                    gm.Present()?.PlayWinClose();
                     break;
                 case TypeOfAds.DoubleFoundCatPoint:
-                    gm?.AddToken(200);
+                    gm.Present()?.AddToken(200);
                     FoundCatFollowUp();
                     break;
                 case TypeOfAds.GainEnergy:
-                    gm?.countDownTimer?.AddEnergy(1);
+                    gm.Present()?.countDownTimer.Present()?.AddEnergy(1);
                     SaveManager.SaveGame();
                     break;
             }
             return;
         }
         // an advert closed before its end says what watching it to the end would have given
-        if (result == ShowResult.Skipped && gm?.notice is { } notice)
+        if (result == ShowResult.Skipped && gm.Present()?.notice.Present() is { } notice)
         {
             var line = _typeOfAds switch
             {
@@ -120,23 +120,23 @@ public partial class AdsController : Component
         switch (_typeOfAds)
         {
             case TypeOfAds.DoubleRewardPointsNextStage:
-                gm?.GetRewardProceedNextStage();
+                gm.Present()?.GetRewardProceedNextStage();
                 break;
             case TypeOfAds.DoubleRewardHome:
-                gm?.GetRewrdProceedHome();
+                gm.Present()?.GetRewrdProceedHome();
                 break;
             case TypeOfAds.DoubleFoundCatPoint:
-                gm?.AddToken(100);
+                gm.Present()?.AddToken(100);
                 FoundCatFollowUp();
                 break;
         }
     }
 
-    private static int StagePoints => GameControllerScript.instance is { } s && s ? s.catPoints : 0;
+    private static int StagePoints => GameControllerScript.instance.Present() is { } s && s ? s.catPoints : 0;
 
     private static void FoundCatFollowUp()
     {
-        StudioManager.instance?.FoundCat();
-        if (!SaveManager.data.tutorialCompleted) TutorialManager.instance?._letVisitStall?.SetActive(true);
+        StudioManager.instance.Present()?.FoundCat();
+        if (!SaveManager.data.tutorialCompleted) TutorialManager.instance.Present()?._letVisitStall.Present()?.SetActive(true);
     }
 }

@@ -82,12 +82,12 @@ public partial class AudioManager : Component
             _effects.Add((source, Engine.Time.Time + (length > 0 ? length + 0.1f : 30f)));
             return;
         }
-        if (BGMaudioSource is not { } music) return;
+        if (BGMaudioSource.Present() is not { } music) return;
         music.Clip = row.audio;
         music.Loop = row.loop;
         music.Volume = 0;
         music.Play();
-        GameManager.instance?._musicIcon?.SetActive(save.BGMVolumn == 0);
+        GameManager.instance.Present()?._musicIcon.Present()?.SetActive(save.BGMVolumn == 0);
         IncreaseBGMVolumn();
     }
 
@@ -104,7 +104,7 @@ public partial class AudioManager : Component
     {
         SaveManager.data.BGMVolumn = Math.Clamp(volume, 0f, 1f);
         if (BGMaudioSource) BGMaudioSource!.Volume = SaveManager.data.BGMVolumn;
-        GameManager.instance?._musicIcon?.SetActive(SaveManager.data.BGMVolumn == 0);
+        GameManager.instance.Present()?._musicIcon.Present()?.SetActive(SaveManager.data.BGMVolumn == 0);
     }
 
     public void IncreaseBGMVolumn() => StartTask(IncreaseVolumn());
@@ -145,7 +145,7 @@ public partial class AudioManager : Component
         var on = save.BGMVolumn == 0;
         save.BGMVolumn = on ? 1 : 0;
         if (BGMaudioSource) BGMaudioSource!.Volume = save.BGMVolumn;
-        GameManager.instance?._musicIcon?.SetActive(!on);
+        GameManager.instance.Present()?._musicIcon.Present()?.SetActive(!on);
     }
 
     /// <summary>One row of the sound table.</summary>

@@ -129,9 +129,9 @@ public partial class CashShop : Component, IPurchaseListener
             ShowPrices();
             return;
         }
-        loadingAnimation?.SetActive(true);
+        loadingAnimation.Present()?.SetActive(true);
         var ready = IsInitialized();
-        loadingAnimation?.SetActive(false);
+        loadingAnimation.Present()?.SetActive(false);
         if (!ready)
         {
             Engine.Log.Info("BuyProductID FAIL. Not initialized.");
@@ -184,15 +184,15 @@ public partial class CashShop : Component, IPurchaseListener
         {
             var id = ProductId(b.id);
             var owned = IsOwned(id);
-            if (b.price is not null) b.price.Text = owned ? ownedText.Get() : GetProductPriceFromtStore(id);
-            if (b.button is not null) b.button.Interactable = !owned;
+            if (b.price != null) b.price.Text = owned ? ownedText.Get() : GetProductPriceFromtStore(id);
+            if (b.button != null) b.button.Interactable = !owned;
         }
     }
 
     /// <summary>Scrolls the store's content panel to an anchored position (the other pages open it at the part they need).</summary>
     public static void PlaceContent(SceneObject? panel, Vector2 position)
     {
-        if (panel?.GetComponent<RectTransform>() is { } rt) rt.AnchoredPosition = position;
+        if (panel.Present()?.GetComponent<RectTransform>().Present() is { } rt) rt.AnchoredPosition = position;
     }
 
     protected override void OnEnabled()
@@ -208,7 +208,7 @@ public partial class CashShop : Component, IPurchaseListener
     {
         // Opened over a stage (from the hint panel) it stops the stage like any other panel.
         StagePauser.Hold(this, open);
-        if (GameControllerScript.instance is null && StudioManager.instance is { } studio) studio.uiOpened = open;
+        if (GameControllerScript.instance == null && StudioManager.instance.Present() is { } studio) studio.uiOpened = open;
     }
 
     // ---- the purchase service's callbacks ----
@@ -237,14 +237,14 @@ public partial class CashShop : Component, IPurchaseListener
                 gm.AddToken(amount);
                 break;
             case Grant.Energy:
-                gm.countDownTimer?.AddEnergy(amount);
+                gm.countDownTimer.Present()?.AddEnergy(amount);
                 break;
             case Grant.Hints:
                 gm.AddHint(amount);
                 break;
             case Grant.Capacity:
                 SaveManager.data.energyMaxCount = CapacityAfterUpgrade;
-                gm.countDownTimer?.AddEnergy(amount);
+                gm.countDownTimer.Present()?.AddEnergy(amount);
                 break;
         }
         SaveManager.SaveGame();

@@ -52,7 +52,7 @@ public class NotificationManager : Component
 
     private void ScheduleReminder()
     {
-        var candidates = notifText?.Texts;
+        var candidates = notifText.Present()?.Texts;
         if (candidates is not { Length: > 0 })
         {
             Engine.Log.Warning("NotificationManager has no reminder texts");

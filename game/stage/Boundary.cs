@@ -16,7 +16,7 @@ public class Boundary : Component
     protected override void OnCreate()
     {
         boxCol = GetComponent<BoxCollider2D>();
-        if (boxCol is null) return;
+        if (boxCol == null) return;
         var bounds = boxCol.Bounds;
         maxBounds = bounds.Max;
         minBounds = bounds.Min;

@@ -8,7 +8,7 @@ public class Cat : InteractableObjects
 {
     public int catNum;
 
-    private static GameControllerScript Stage => GameControllerScript.instance ?? throw new InvalidOperationException("a cat needs its stage controller");
+    private static GameControllerScript Stage => GameControllerScript.instance.Present() ?? throw new InvalidOperationException("a cat needs its stage controller");
 
     protected override void OnFirstActive()
     {
@@ -28,12 +28,12 @@ public class Cat : InteractableObjects
     public override void Interact()
     {
         var stage = Stage;
-        var display = GameManager.instance?.gameScene;
+        var display = GameManager.instance.Present()?.gameScene;
         var p = Owner.Position;
-        if (display?._Select is { } sparkle)
+        if (display.Present()?._Select is { } sparkle)
             Engine.Instantiate(sparkle, new Vector3(p.X, p.Y, -0.1f), scene: Engine.Scenes.Get(Owner.SceneName));
         foreach (var c in stage.purrkins)
-            if (c.catNum == catNum) c.solvedImg?.SetActive(true);
+            if (c.catNum == catNum) c.solvedImg.Present()?.SetActive(true);
         // a location entry holds a number at most once, so this is 1 or one half
         var f = 1.0;
         if (SaveManager.data.locationSaves is { } locations)
@@ -62,6 +62,6 @@ public class Cat : InteractableObjects
     {
         Engine.Log.Info("Escaped");
         foreach (var c in Stage.purrkins)
-            if (c.catNum == catNum) c.escapedImg?.SetActive(true);
+            if (c.catNum == catNum) c.escapedImg.Present()?.SetActive(true);
     }
 }

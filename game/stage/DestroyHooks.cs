@@ -9,9 +9,9 @@ public class DestroyHooks : Component
 
     public void DestroyObject() => Owner.Destroy();
 
-    public void DestroyGO() => CatObj?.Destroy();
+    public void DestroyGO() => CatObj.Present()?.Destroy();
 
-    public void SetCatActiveFalse() => CatObj?.SetActive(false);
+    public void SetCatActiveFalse() => CatObj.Present()?.SetActive(false);
 
-    public void SetCatActiveTrue() => CatObj?.SetActive(true);
+    public void SetCatActiveTrue() => CatObj.Present()?.SetActive(true);
 }

@@ -25,7 +25,7 @@ public partial class GameControllerScript
     private void HandlePointer(Input input)
     {
         var cam = Engine.MainCamera;
-        if (cam is null) return;
+        if (cam == null) return;
         if (input.TouchCount == 2) Pinch(input);
         else if (input.PointerDown)
         {
@@ -46,11 +46,11 @@ public partial class GameControllerScript
     private bool PressedOnInterface(Vector2 screen)
     {
         var hit = Engine.GetService<UiSystem>()?.Raycast(screen);
-        return hit is not null && hit.GetComponentInParent<TorchLight>() is null;
+        return hit != null && hit.GetComponentInParent<TorchLight>() == null;
     }
 
     private bool TorchLightUnder(Vector2 screen) =>
-        Engine.GetService<UiSystem>()?.Raycast(screen)?.GetComponentInParent<TorchLight>() is not null;
+        Engine.GetService<UiSystem>()?.Raycast(screen).Present()?.GetComponentInParent<TorchLight>() != null;
 
     private static Vector3 ToWorld(Camera cam, Vector2 screen)
     {
@@ -60,7 +60,7 @@ public partial class GameControllerScript
 
     private void Zoom(float increment)
     {
-        if (Engine.MainCamera is not { } cam) return;
+        if (Engine.MainCamera.Present() is not { } cam) return;
         cam.OrthographicSize = Math.Clamp(cam.OrthographicSize - increment, zoomOutMin, zoomOutMax);
     }
 
@@ -91,7 +91,7 @@ public partial class GameControllerScript
     private void TapOnRelease(Input input)
     {
         var cam = Engine.MainCamera;
-        if (cam is null) return;
+        if (cam == null) return;
         var spoiled = _pressSpoiled;
         _pressSpoiled = false;
         newCamPos = cam.Owner.Position;
@@ -108,28 +108,28 @@ public partial class GameControllerScript
             return;
         }
         if (spoiled || !still) return;
-        if (hit is null)
+        if (hit == null)
         {
             Blip();
             return;
         }
         if (hit.Owner.Tag == "interactableGameObject")
         {
-            hit.Owner.GetComponent<InteractableObjects>()?.Interact();
+            hit.Owner.GetComponent<InteractableObjects>().Present()?.Interact();
             return;
         }
-        if (Manager.gameScene?.ErrorEffect is { } miss)
+        if (Manager.gameScene.Present()?.ErrorEffect is { } miss)
             Engine.Instantiate(miss, new Vector3(touchWorldPos.X, touchWorldPos.Y, -0.1f), scene: Engine.Scenes.Get(SceneName));
     }
 
     // An interface element that no button owns: a backdrop, the band, a panel's face.
     private bool BareInterfaceUnder(Vector2 screen) =>
-        Engine.GetService<UiSystem>()?.Raycast(screen) is { } element && element.GetComponentInParent<Button>() is null;
+        Engine.GetService<UiSystem>()?.Raycast(screen).Present() is { } element && element.GetComponentInParent<Button>() == null;
 
     // a tap that nothing else answers still gets a soft sound
     private static void Blip()
     {
-        if (AudioManager.instance is { } audio && audio) audio.Play(AudioManager.BackgroundBlip);
+        if (AudioManager.instance.Present() is { } audio && audio) audio.Play(AudioManager.BackgroundBlip);
     }
 
     private static bool Approximately(float a, float b) =>

@@ -78,35 +78,35 @@ public partial class GameControllerScript : Component
 
     private string SceneName => Owner.SceneName;
 
-    private static GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("a stage needs the main scene's game manager");
+    private static GameManager Manager => GameManager.instance.Present() ?? throw new InvalidOperationException("a stage needs the main scene's game manager");
 
     protected override void OnCreate()
     {
         instance = this;
-        if (Engine.MainCamera is { } cam) cam.Owner.Position = new System.Numerics.Vector3(0, 0, -10);
+        if (Engine.MainCamera.Present() is { } cam) cam.Owner.Position = new System.Numerics.Vector3(0, 0, -10);
     }
 
     protected override void OnDestroyed()
     {
         if (ReferenceEquals(instance, this)) instance = null;
         // the hint ring belongs to this picture
-        if (GameManager.instance is { hintPointer: { } ring } && ring) ring.Owner.SetActive(false);
+        if (GameManager.instance.Present() is { hintPointer: { } ring } && ring) ring.Owner.SetActive(false);
     }
 
     protected override void OnFirstActive()
     {
         var gm = Manager;
         var display = gm.gameScene!;
-        gm.mainPage?.SetActive(false);
-        gm.shopButton?.SetActive(false);
-        gm.missionButton?.SetActive(false);
+        gm.mainPage.Present()?.SetActive(false);
+        gm.shopButton.Present()?.SetActive(false);
+        gm.missionButton.Present()?.SetActive(false);
         gm.CurrentbackGround = CurrentbackGround;
         display.Owner.SetActive(true);
         display.spawnCatUI();
-        gm.carrotTokenTab?.SetActive(false);
-        gm.energyTab?.SetActive(false);
-        gm.tryAgainBtn?.SetActive(false);
-        display.cancelIconObj?.SetActive(true);
+        gm.carrotTokenTab.Present()?.SetActive(false);
+        gm.energyTab.Present()?.SetActive(false);
+        gm.tryAgainBtn.Present()?.SetActive(false);
+        display.cancelIconObj.Present()?.SetActive(true);
         gm.BoundaryChecker();
 
         var save = SaveManager.data;
@@ -116,12 +116,12 @@ public partial class GameControllerScript : Component
         if (isForCurrentSceneGame)
         {
             DisplayTimer(timeRemaining);
-            display.timerObj?.SetActive(true);
+            display.timerObj.Present()?.SetActive(true);
         }
         else
         {
-            display.timerObj?.SetActive(false);
-            display._CDStartObj?.SetActive(false);
+            display.timerObj.Present()?.SetActive(false);
+            display._CDStartObj.Present()?.SetActive(false);
         }
 
         string startEvent;
@@ -130,7 +130,7 @@ public partial class GameControllerScript : Component
             catPoints = SaveManager.GetCatFound(scene) * 200;
             if (!save.firstDailyTutorial)
             {
-                gm.urgrentQuestSceneTutorial?.SetActive(true);
+                gm.urgrentQuestSceneTutorial.Present()?.SetActive(true);
                 save.firstDailyTutorial = true;
                 SaveManager.SaveGame();
             }
@@ -170,7 +170,7 @@ public partial class GameControllerScript : Component
         if (input.PointerDown)
         {
             _pressAt = input.PointerPosition;
-            _pressOnButton = Engine.GetService<UiSystem>()?.Raycast(input.PointerPosition)?.GetComponentInParent<Button>() is not null;
+            _pressOnButton = Engine.GetService<UiSystem>()?.Raycast(input.PointerPosition).Present()?.GetComponentInParent<Button>() != null;
         }
         if (isTimerBeforeTimerRunning || Stopped)
         {
@@ -190,15 +190,15 @@ public partial class GameControllerScript : Component
     private void RunTimers()
     {
         // no stage time passes behind a pausing panel or while a page change covers the screen
-        if (!isForCurrentSceneGame || Stopped || Manager.FadeObject is { Owner.ActiveSelf: true }) return;
+        if (!isForCurrentSceneGame || Stopped || Manager.FadeObject.Present() is { Owner.ActiveSelf: true }) return;
         var display = Manager.gameScene!;
         var dt = Engine.Time.DeltaTime;
         timeBeforeTimer -= dt;
         DisplayTimerBeforetimer(timeBeforeTimer);
         isTimerBeforeTimerRunning = true;
-        display._CDStartObj?.SetActive(true);
+        display._CDStartObj.Present()?.SetActive(true);
         if (timeBeforeTimer > 0) return;
-        display._CDStartObj?.SetActive(false);
+        display._CDStartObj.Present()?.SetActive(false);
         isTimerBeforeTimerRunning = false;
         if (timeRemaining > 0)
         {
@@ -212,7 +212,7 @@ public partial class GameControllerScript : Component
     private void OpenPausePanel()
     {
         var gm = Manager;
-        gm.winImage?.SetActive(true);
+        gm.winImage.Present()?.SetActive(true);
         gm.PauseGame();
     }
 
@@ -226,7 +226,7 @@ public partial class GameControllerScript : Component
     {
         var minutes = MathF.Floor(timetoDisplay / 60);
         var seconds = MathF.Floor(timetoDisplay % 60);
-        if (Manager.gameScene?.timerText is not { } label) return;
+        if (Manager.gameScene.Present()?.timerText.Present() is not { } label) return;
         if (_shownTime == (minutes, seconds, label)) return;
         _shownTime = (minutes, seconds, label);
         label.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
@@ -235,7 +235,7 @@ public partial class GameControllerScript : Component
     private void DisplayTimerBeforetimer(float timerToDisplayBeforeTime)
     {
         var value = MathF.Floor((timerToDisplayBeforeTime + 1) % 60);
-        if (Manager.gameScene?.timerBeforeTimeText is not { } label) return;
+        if (Manager.gameScene.Present()?.timerBeforeTimeText.Present() is not { } label) return;
         if (_shownCountdown == (value, label)) return;
         _shownCountdown = (value, label);
         label.Text = " " + value.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -245,7 +245,7 @@ public partial class GameControllerScript : Component
 
     public void SetCatLeft()
     {
-        if (Manager.gameScene?.catsLeftText is { } label)
+        if (Manager.gameScene.Present()?.catsLeftText.Present() is { } label)
             label.Text = (purrkins.Length - catsFound).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -259,12 +259,12 @@ public partial class GameControllerScript : Component
         }
         var escaped = 0;
         foreach (var c in purrkins)
-            if (c.escapedImg is { } mark && mark.ActiveSelf) escaped++;
+            if (c.escapedImg.Present() is { } mark && mark.ActiveSelf) escaped++;
         if (escaped + catsFound == purrkins.Length) StageEscaped();
     }
 
     private string WinTitle(int entry) =>
-        Manager.winImage?.GetComponent<UIText>()?.Texts is { } texts && entry < texts.Length ? texts[entry].text.Get() : "";
+        Manager.winImage.Present()?.GetComponent<UIText>().Present()?.Texts is { } texts && entry < texts.Length ? texts[entry].text.Get() : "";
 
     private void StageComplete()
     {
@@ -273,27 +273,27 @@ public partial class GameControllerScript : Component
         var scene = SceneName;
         isPaused = true;
         Ended = true;
-        gm.winImage?.SetActive(true);
-        gm.carrotTokenTab?.SetActive(true);
-        gm.energyTab?.SetActive(true);
+        gm.winImage.Present()?.SetActive(true);
+        gm.carrotTokenTab.Present()?.SetActive(true);
+        gm.energyTab.Present()?.SetActive(true);
         // the pause panel's resume may still be set from an earlier pause; an ended stage has none
-        gm.exitBtn?.SetActive(false);
-        gm.tryAgainBtn?.SetActive(false);
-        if (gm.winTitle is { } title) title.Text = WinTitle(gm.winTitles.complete);
+        gm.exitBtn.Present()?.SetActive(false);
+        gm.tryAgainBtn.Present()?.SetActive(false);
+        if (gm.winTitle.Present() is { } title) title.Text = WinTitle(gm.winTitles.complete);
         gm.ShowReward(this);
         if (DailyChallenge)
         {
             Engine.Analytics.CustomEvent("HoG_Urgent " + scene + "_Complete");
-            gm.proceedHomeBtn?.SetActive(true);
-            gm.nextStageBtn?.SetActive(false);
+            gm.proceedHomeBtn.Present()?.SetActive(true);
+            gm.nextStageBtn.Present()?.SetActive(false);
             save.urgentQuestNum = -1;
         }
         else
         {
-            gm.nextStageBtn?.SetActive(gm.CheckNextLevelAvailable());
+            gm.nextStageBtn.Present()?.SetActive(gm.CheckNextLevelAvailable());
             // Home is free and always offered, so a player without energy for the next stage
             // is never stuck; during the first-run tutorial the tutorial shows it at its step.
-            gm.proceedHomeBtn?.SetActive(TutorialManager.instance is null || save.tutorialCompleted);
+            gm.proceedHomeBtn.Present()?.SetActive(TutorialManager.instance == null || save.tutorialCompleted);
             if (!_completedSent && save.locationSaves is { } locations && locations.Exists(l => string.Equals(l.locationName, scene, StringComparison.Ordinal)))
             {
                 _completedSent = true;
@@ -301,7 +301,7 @@ public partial class GameControllerScript : Component
             }
         }
         SaveManager.SaveGame();
-        if (headHomeOnComplete && TutorialManager.instance is { } tutorial && !tutorial.visitorArrived) tutorial._HeadHome?.SetActive(true);
+        if (headHomeOnComplete && TutorialManager.instance.Present() is { } tutorial && !tutorial.visitorArrived) tutorial._HeadHome.Present()?.SetActive(true);
         foreach (var e in completeEvents) Engine.Analytics.CustomEvent(e);
     }
 
@@ -309,27 +309,27 @@ public partial class GameControllerScript : Component
     {
         var gm = Manager;
         var display = gm.gameScene!;
-        gm.winImage?.SetActive(true);
-        if (gm.winTitle is { } title) title.Text = WinTitle(gm.winTitles.timeUp);
+        gm.winImage.Present()?.SetActive(true);
+        if (gm.winTitle.Present() is { } title) title.Text = WinTitle(gm.winTitles.timeUp);
         gm.ShowReward(this);
         // Home is free: with no energy left for a retry it is the way out.
-        gm.proceedHomeBtn?.SetActive(true);
-        gm.nextStageBtn?.SetActive(false);
-        gm.exitBtn?.SetActive(false);
-        gm.tryAgainBtn?.SetActive(true);
-        gm.carrotTokenTab?.SetActive(true);
-        gm.energyTab?.SetActive(true);
+        gm.proceedHomeBtn.Present()?.SetActive(true);
+        gm.nextStageBtn.Present()?.SetActive(false);
+        gm.exitBtn.Present()?.SetActive(false);
+        gm.tryAgainBtn.Present()?.SetActive(true);
+        gm.carrotTokenTab.Present()?.SetActive(true);
+        gm.energyTab.Present()?.SetActive(true);
         TimerStop();
-        if (display.energyText is { } price)
+        if (display.energyText.Present() is { } price)
         {
-            var missions = gm.urgentMission?.missions ?? [];
+            var missions = gm.urgentMission.Present()?.missions ?? [];
             var q = SaveManager.data.urgentQuestNum;
             // a mission number outside the table (a damaged save) prices the retry like a regular stage
             price.Text = DailyChallenge && q >= 0 && q < missions.Length
                 ? missions[q].energyRequired.ToString(System.Globalization.CultureInfo.InvariantCulture) + "x"
                 : "1x";
         }
-        display.cancelIconObj?.SetActive(false);
+        display.cancelIconObj.Present()?.SetActive(false);
         isPaused = true;
         Ended = true;
     }
@@ -338,17 +338,17 @@ public partial class GameControllerScript : Component
     {
         var gm = Manager;
         var display = gm.gameScene!;
-        gm.winImage?.SetActive(true);
-        if (gm.winTitle is { } title) title.Text = WinTitle(gm.winTitles.escaped);
+        gm.winImage.Present()?.SetActive(true);
+        if (gm.winTitle.Present() is { } title) title.Text = WinTitle(gm.winTitles.escaped);
         gm.ShowReward(this);
-        gm.proceedHomeBtn?.SetActive(true);
-        gm.nextStageBtn?.SetActive(false);
-        gm.exitBtn?.SetActive(false);
-        gm.tryAgainBtn?.SetActive(true);
-        gm.carrotTokenTab?.SetActive(true);
-        gm.energyTab?.SetActive(true);
-        if (display.energyText is { } price) price.Text = "1x";
-        display.cancelIconObj?.SetActive(false);
+        gm.proceedHomeBtn.Present()?.SetActive(true);
+        gm.nextStageBtn.Present()?.SetActive(false);
+        gm.exitBtn.Present()?.SetActive(false);
+        gm.tryAgainBtn.Present()?.SetActive(true);
+        gm.carrotTokenTab.Present()?.SetActive(true);
+        gm.energyTab.Present()?.SetActive(true);
+        if (display.energyText.Present() is { } price) price.Text = "1x";
+        display.cancelIconObj.Present()?.SetActive(false);
         isPaused = true;
         Ended = true;
     }
@@ -365,14 +365,14 @@ public partial class GameControllerScript : Component
             if (c.adsPlayed)
             {
                 _hintToPoint = catNum;
-                gm.hintUnlockedObject?.SetActive(true);
-                if (gm.hintText is { } text) text.Text = c.hint.Get();
-                gm.hintLockedObject?.SetActive(false);
+                gm.hintUnlockedObject.Present()?.SetActive(true);
+                if (gm.hintText.Present() is { } text) text.Text = c.hint.Get();
+                gm.hintLockedObject.Present()?.SetActive(false);
             }
             else
             {
-                gm.hintUnlockedObject?.SetActive(false);
-                gm.hintLockedObject?.SetActive(true);
+                gm.hintUnlockedObject.Present()?.SetActive(false);
+                gm.hintLockedObject.Present()?.SetActive(true);
             }
         }
     }
@@ -382,7 +382,7 @@ public partial class GameControllerScript : Component
     {
         var catNum = _hintToPoint;
         _hintToPoint = -1;
-        if (Manager.hintPointer is not { } pointer) return;
+        if (Manager.hintPointer.Present() is not { } pointer) return;
         foreach (var cat in Engine.FindAll<Cat>())
         {
             if (cat.catNum != catNum || !cat.Owner.ActiveInHierarchy || cat.Owner.SceneName != SceneName) continue;
@@ -394,7 +394,7 @@ public partial class GameControllerScript : Component
     public void SetPause()
     {
         isPaused = true;
-        Manager.gameScene?._CDStartObj?.SetActive(false);
+        Manager.gameScene.Present()?._CDStartObj.Present()?.SetActive(false);
     }
 
     public void SetUnPause() => isPaused = false;
@@ -402,8 +402,8 @@ public partial class GameControllerScript : Component
     public void TimerStart()
     {
         var display = Manager.gameScene!;
-        display.timerObj?.SetActive(true);
-        display._CDStartObj?.SetActive(true);
+        display.timerObj.Present()?.SetActive(true);
+        display._CDStartObj.Present()?.SetActive(true);
         // the clock shows the stage's time in its own form from the countdown on ("05:00", not "300")
         _shownTime = (float.NaN, float.NaN, null);
         DisplayTimer(timeRemaining);
@@ -413,7 +413,7 @@ public partial class GameControllerScript : Component
     public void TimerStop()
     {
         isForCurrentSceneGame = false;
-        Manager.gameScene?.timerObj?.SetActive(false);
+        Manager.gameScene.Present()?.timerObj.Present()?.SetActive(false);
     }
 
     public void CatChecker(string sceneName, int catNum)

@@ -16,9 +16,9 @@ public partial class GameManager
     public void BoundaryChecker()
     {
         var stagePresent = GameControllerScript.instance != null;
-        var b = CurrentbackGround?.GetComponent<Boundary>();
+        var b = CurrentbackGround.Present()?.GetComponent<Boundary>();
         var cam = Engine.MainCamera;
-        if (b is null || cam is null) return;
+        if (b == null || cam == null) return;
         var p = cam.Owner.Position;
         var screen = Engine.Screen;
         var origin = cam.ScreenToWorld(Vector2.Zero);

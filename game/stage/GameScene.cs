@@ -27,7 +27,7 @@ public partial class GameScene : Component
     public void spawnCatUI()
     {
         if (purrkins is not null)
-            foreach (var row in purrkins) row?.Destroy();
+            foreach (var row in purrkins) row.Present()?.Destroy();
         SpawnCats();
     }
 
@@ -45,36 +45,36 @@ public partial class GameScene : Component
             o.LocalScale = System.Numerics.Vector3.One;
             o.LocalPosition = System.Numerics.Vector3.Zero;
             var row = o.GetComponent<Purrkins>()!;
-            if (row.catName is { } name) name.Text = catalogue[c].catName.Get();
-            if (row.icon is { } icon) icon.Picture = catalogue[c].icon;
+            if (row.catName.Present() is { } name) name.Text = catalogue[c].catName.Get();
+            if (row.icon.Present() is { } icon) icon.Picture = catalogue[c].icon;
             row.catNumber = c;
             hidden.solvedImg = row.found;
             hidden.escapedImg = row.escaped;
             if (stage.DailyChallenge)
             {
-                if (row.hintButton is { } hint) hint.Interactable = false;
+                if (row.hintButton.Present() is { } hint) hint.Interactable = false;
                 if (SaveManager.data.locationSaves is { } locations)
                 {
                     foreach (var l in locations)
                     {
                         if (!string.Equals(l.locationName, scene, StringComparison.Ordinal) || l.catFounds is null) continue;
                         foreach (var n in l.catFounds)
-                            if (n == c) row.found?.SetActive(true);
+                            if (n == c) row.found.Present()?.SetActive(true);
                     }
                 }
             }
-            else if (row.hintButton is { } hint) hint.Interactable = true;
+            else if (row.hintButton.Present() is { } hint) hint.Interactable = true;
             purrkins.Add(o);
         }
     }
 
     public void SetPause()
     {
-        if (GameControllerScript.instance is { } stage) stage.isPaused = true;
+        if (GameControllerScript.instance.Present() is { } stage) stage.isPaused = true;
     }
 
     public void SetUnpause()
     {
-        if (GameControllerScript.instance is { } stage) stage.isPaused = false;
+        if (GameControllerScript.instance.Present() is { } stage) stage.isPaused = false;
     }
 }

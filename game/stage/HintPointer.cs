@@ -49,24 +49,24 @@ public sealed class HintPointer : Component
     private System.Collections.IEnumerator Show(Vector2 centre, float radius)
     {
         var cam = Engine.MainCamera;
-        var from = cam?.Owner.Position ?? Vector3.Zero;
+        var from = cam.Present()?.Owner.Position ?? Vector3.Zero;
         var to = new Vector3(centre, from.Z);
-        var gliding = cam is not null;
+        var gliding = cam != null;
         for (var t = 0f; t < showSeconds; t += Engine.Time.DeltaTime)
         {
             // a new press hands the camera back to the player; the ring pulses on
             if (Engine.Input.PointerDown) gliding = false;
-            if (gliding && cam is not null)
+            if (gliding && cam != null)
             {
                 var k = Math.Min(t / glideSeconds, 1f);
                 k = k * k * (3 - 2 * k);
                 cam.Owner.Position = Vector3.Lerp(from, to, k);
-                GameManager.instance?.BoundaryChecker();
+                GameManager.instance.Present()?.BoundaryChecker();
                 if (t >= glideSeconds) gliding = false;
             }
             var pulse = 1f + 0.08f * MathF.Sin(t * MathF.PI * 2 / 1.2f);
             var fade = Math.Clamp((showSeconds - t) / 0.6f, 0f, 1f);
-            if (ring is not null)
+            if (ring != null)
             {
                 ring.LocalScale = new Vector3(2 * radius * pulse, 2 * radius * pulse, 1);
                 foreach (var sprite in ring.GetComponentsInChildren<SpriteRenderer>()) sprite.Color = sprite.Color with { A = fade };

@@ -69,13 +69,13 @@ public class InteractableObjects : Component
     /// <summary>Moves the view to <see cref="backGround"/>'s area behind the game manager's fade.</summary>
     public void DoorFunction()
     {
-        if (GameManager.instance is not { } gm) return;
+        if (GameManager.instance.Present() is not { } gm) return;
         gm.StartTask(gm.Transit(SwitchLocation));
     }
 
     private void SwitchLocation()
     {
-        if (GameManager.instance is not { } gm) return;
+        if (GameManager.instance.Present() is not { } gm) return;
         gm.CurrentbackGround = backGround;
         gm.BoundaryChecker();
     }

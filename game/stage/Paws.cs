@@ -23,14 +23,14 @@ public class Paws : InteractableObjects
     {
         SaveManager.AddDiary(diaryNum);
         PawEffect();
-        GameManager.instance?.diaryPage?.AddDiary(diaryNum);
+        GameManager.instance.Present()?.diaryPage.Present()?.AddDiary(diaryNum);
         Owner.SetActive(false);
         Engine.Log.Info("Paw poofed");
     }
 
     public void PawEffect()
     {
-        if (GameManager.instance?.gameScene?.pawEffect is not { } poof) return;
+        if (GameManager.instance.Present()?.gameScene.Present()?.pawEffect is not { } poof) return;
         var p = Owner.Position;
         Engine.Instantiate(poof, new Vector3(p.X, p.Y, p.Z - 1), scene: Engine.Scenes.Get(Owner.SceneName));
     }

@@ -15,9 +15,9 @@ public partial class Purrkins : Component
 
     public void DisplayHint()
     {
-        GameManager.instance?.hintPopup?.SetActive(true);
-        GameControllerScript.instance?.DisplayHint(catNumber);
+        GameManager.instance.Present()?.hintPopup.Present()?.SetActive(true);
+        GameControllerScript.instance.Present()?.DisplayHint(catNumber);
     }
 
-    public void CockedUp() => GameManager.instance?.cockedUpPopUp?.SetActive(true);
+    public void CockedUp() => GameManager.instance.Present()?.cockedUpPopUp.Present()?.SetActive(true);
 }

@@ -10,7 +10,7 @@ public class RandomAnim : Component
     protected override void OnFirstActive()
     {
         var r = Engine.Random.Range(0, animString.Length);
-        GetComponent<Animator>()?.Play(animString[r]);
+        GetComponent<Animator>().Present()?.Play(animString[r]);
     }
 
     public void DestroyObject() => Owner.Destroy();

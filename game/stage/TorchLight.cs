@@ -15,19 +15,19 @@ public class TorchLight : Component, IDragHandler, IEndDragHandler
 
     protected override void OnFirstActive()
     {
-        if (canvas is not null) canvas.DrawWithMainCamera = true;
+        if (canvas != null) canvas.DrawWithMainCamera = true;
         cam = Engine.MainCamera;
     }
 
     // The light follows the finger: the delta is taken in the canvas's own units.
     public void OnDrag(PointerEvent e)
     {
-        if (dragRect is not null) dragRect.AnchoredPosition += e.DeltaInCanvasUnits;
-        if (GameControllerScript.instance is { } stage) stage.isPaused = true;
+        if (dragRect != null) dragRect.AnchoredPosition += e.DeltaInCanvasUnits;
+        if (GameControllerScript.instance.Present() is { } stage) stage.isPaused = true;
     }
 
     public void OnEndDrag(PointerEvent e)
     {
-        if (GameControllerScript.instance is { } stage) stage.isPaused = false;
+        if (GameControllerScript.instance.Present() is { } stage) stage.isPaused = false;
     }
 }

@@ -19,7 +19,7 @@ public sealed class LocationData
     /// </summary>
     public Picture? GetLocationImage(string locationName)
     {
-        var entries = GameManager.instance is { } gm && gm.locationData is { } held ? held.data : data;
+        var entries = GameManager.instance.Present() is { } gm && gm.locationData is { } held ? held.data : data;
         if (entries.Length == 0) return null;
         foreach (var e in entries)
             if (string.Equals(e.LocationName, locationName, StringComparison.Ordinal)) return e.locationSprite;

@@ -30,6 +30,6 @@ public class UIText : Component
     {
         if (Texts is null) return;
         foreach (var entry in Texts)
-            if (entry?.TextBox is { } label) label.Text = entry.text?.Get() ?? "";
+            if (entry?.TextBox.Present() is { } label) label.Text = entry.text?.Get() ?? "";
     }
 }

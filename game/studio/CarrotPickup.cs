@@ -14,7 +14,7 @@ public class CarrotPickup : Component
     public void Collect()
     {
         if (!Owner.ActiveInHierarchy) return;
-        GameManager.instance?.AddToken(reward);
+        GameManager.instance.Present()?.AddToken(reward);
         if (sparkle is not null) Engine.Instantiate(sparkle, Owner.Position - new System.Numerics.Vector3(0, 0, 0.1f), scene: Engine.Scenes.Get(Owner.SceneName));
         Owner.SetActive(false);
         SaveManager.SaveGame();

@@ -49,10 +49,10 @@ public partial class DiaryPage : Component
         var o = Engine.Instantiate(diaryTemplate!, Vector3.Zero, contentGroup);
         var note = o.GetComponent<HiddenDiary>()!;
         var entry = entries[e.diaryNum];
-        if (note.diaryImage is not null) note.diaryImage.Picture = entry.diaryIcon;
-        if (note.diaryLetterImage is not null && NoteDesigns.Length > 0) note.diaryLetterImage.Picture = NoteDesigns[design];
-        if (note.diaryEntry is not null) note.diaryEntry.Text = entry.diaryText.Get();
-        if (note.diaryDate is not null) note.diaryDate.Text = FormatDate(e);
+        if (note.diaryImage != null) note.diaryImage.Picture = entry.diaryIcon;
+        if (note.diaryLetterImage != null && NoteDesigns.Length > 0) note.diaryLetterImage.Picture = NoteDesigns[design];
+        if (note.diaryEntry != null) note.diaryEntry.Text = entry.diaryText.Get();
+        if (note.diaryDate != null) note.diaryDate.Text = FormatDate(e);
         o.SetAsFirstSibling();
         o.LocalScale = Vector3.One;
         o.LocalPosition = Vector3.Zero;

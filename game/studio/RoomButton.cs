@@ -20,24 +20,24 @@ public class RoomButton : Component
     public void SetupButton()
     {
         var studio = StudioManager.instance;
-        if (studio is null || studio.currentLocationNum != requiredIntRoom)
+        if (studio == null || studio.currentLocationNum != requiredIntRoom)
         {
             Owner.SetActive(false);
             return;
         }
         Owner.SetActive(true);
         var owned = Requirement.CheckLocation(studioroom);
-        _lockBtn?.SetActive(!owned);
+        _lockBtn.Present()?.SetActive(!owned);
         var colour = Color.White.WithAlpha(owned ? 1f : LockedOpacity);
-        if (RoomImage is { } room) room.Color = colour;
-        if (ArrowImage is { } arrow) arrow.Color = colour;
+        if (RoomImage.Present() is { } room) room.Color = colour;
+        if (ArrowImage.Present() is { } arrow) arrow.Color = colour;
     }
 
     public void OnClicked()
     {
         if (!SaveManager.data.tutorialCompleted) return;
         var owned = Requirement.CheckLocation(studioroom);
-        if (StudioManager.instance is { InPlacementMode: true })
+        if (StudioManager.instance.Present() is { InPlacementMode: true })
         {
             if (owned) GoToRoom();
             return;
@@ -47,14 +47,14 @@ public class RoomButton : Component
             GoToRoom();
             return;
         }
-        var group = GetComponentInParent<RoomSelectionGroup>() ?? GameManager.instance?.roomSelectionGroup;
-        if (group is null) return;
-        group.StudioConfirmation?.SetActive(true);
-        if (group.InformationText is { } info) info.Text = GetComponent<UIText>()?.Texts is [var first, ..] ? first.text.Get() : "";
-        if (group.priceText is { } priceLabel) priceLabel.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (group.studioImage is { } image) image.Picture = locationImage;
+        var group = GetComponentInParent<RoomSelectionGroup>().Present() ?? GameManager.instance.Present()?.roomSelectionGroup;
+        if (group == null) return;
+        group.StudioConfirmation.Present()?.SetActive(true);
+        if (group.InformationText.Present() is { } info) info.Text = GetComponent<UIText>().Present()?.Texts is [var first, ..] ? first.text.Get() : "";
+        if (group.priceText.Present() is { } priceLabel) priceLabel.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (group.studioImage.Present() is { } image) image.Picture = locationImage;
         group.selectedRoom = this;
     }
 
-    public void GoToRoom() => GameManager.instance?.GoinToRoom(studioroom);
+    public void GoToRoom() => GameManager.instance.Present()?.GoinToRoom(studioroom);
 }

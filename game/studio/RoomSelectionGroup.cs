@@ -20,26 +20,26 @@ public class RoomSelectionGroup : Component
 
     public void Buy()
     {
-        if (selectedRoom is not { } room) return;
+        if (selectedRoom.Present() is not { } room) return;
         var gm = GameManager.instance;
         var save = SaveManager.data;
         if (save.carrotToken >= room.price)
         {
-            gm?.AddToken(-room.price);
+            gm.Present()?.AddToken(-room.price);
             save.StudioLocationUnlocked ??= [];
             save.StudioLocationUnlocked.Add((int)room.studioroom);
             SaveManager.SaveGame();
-            StudioConfirmation?.GetComponent<Animator>()?.Play("ShopPopUpClose");
+            StudioConfirmation.Present()?.GetComponent<Animator>().Present()?.Play("ShopPopUpClose");
             room.GoToRoom();
             var name = room.studioroom.ToString();
             Engine.Analytics.CustomEvent("Bought_" + name);
             Engine.Log.Info(name);
             return;
         }
-        if (gm?._cashShop is { } cash)
+        if (gm.Present()?._cashShop.Present() is { } cash)
         {
             cash.SetActive(true);
-            CashShop.PlaceContent(cash.GetComponent<CashShop>()?.content, Shop.StoreScroll);
+            CashShop.PlaceContent(cash.GetComponent<CashShop>().Present()?.content, Shop.StoreScroll);
         }
     }
 }

@@ -42,9 +42,9 @@ public class Shop : Component
 
     private static GameManager? Gm => GameManager.instance;
 
-    private FurnitureData.Data[] Furnitures => Gm?.furnitureData.data ?? [];
+    private FurnitureData.Data[] Furnitures => Gm.Present()?.furnitureData.data ?? [];
 
-    private TileData.Data[] Tiles => Gm?.tileData.data ?? [];
+    private TileData.Data[] Tiles => Gm.Present()?.tileData.data ?? [];
 
     protected override void OnFirstActive()
     {
@@ -56,17 +56,17 @@ public class Shop : Component
 
     protected override void OnEnabled()
     {
-        RoomTab?.SetActive(false);
-        SofaTab?.SetActive(false);
-        TvConsoleTab?.SetActive(false);
+        RoomTab.Present()?.SetActive(false);
+        SofaTab.Present()?.SetActive(false);
+        TvConsoleTab.Present()?.SetActive(false);
         if (SaveManager.data.StudioLocationUnlocked is not { } rooms) return;
         foreach (var r in rooms)
         {
-            if (r == (int)Requirement.Studiorooms.BedRoom) RoomTab?.SetActive(true);
+            if (r == (int)Requirement.Studiorooms.BedRoom) RoomTab.Present()?.SetActive(true);
             else if (r == (int)Requirement.Studiorooms.Lounge)
             {
-                SofaTab?.SetActive(true);
-                TvConsoleTab?.SetActive(true);
+                SofaTab.Present()?.SetActive(true);
+                TvConsoleTab.Present()?.SetActive(true);
             }
         }
     }
@@ -130,8 +130,8 @@ public class Shop : Component
 
     public void SetupShop()
     {
-        FurnitureShopSlot?.SetActive(true);
-        WallNTilesShopSlot?.SetActive(false);
+        FurnitureShopSlot.Present()?.SetActive(true);
+        WallNTilesShopSlot.Present()?.SetActive(false);
         furnituresInStall = [];
         var all = Furnitures;
         for (var i = 0; i < all.Length; i++)
@@ -141,8 +141,8 @@ public class Shop : Component
             shopslots[k].slotNum = k;
             DisplayFurniture(k);
         }
-        prvPageBtn?.SetActive(false);
-        nextPageBtn?.SetActive(true);
+        prvPageBtn.Present()?.SetActive(false);
+        nextPageBtn.Present()?.SetActive(true);
     }
 
     public void SetupWallpapers() => TileListing(TileData.Data.TileType.Wallpaper);
@@ -151,8 +151,8 @@ public class Shop : Component
 
     private void TileListing(TileData.Data.TileType type)
     {
-        WallNTilesShopSlot?.SetActive(true);
-        FurnitureShopSlot?.SetActive(false);
+        WallNTilesShopSlot.Present()?.SetActive(true);
+        FurnitureShopSlot.Present()?.SetActive(false);
         furnituresInStall = [];
         var all = Tiles;
         for (var i = 0; i < all.Length; i++)
@@ -162,8 +162,8 @@ public class Shop : Component
             TileShopSlots[k].slotNum = k;
             DisplayTile(k);
         }
-        prvPageBtn?.SetActive(false);
-        nextPageBtn?.SetActive(true);
+        prvPageBtn.Present()?.SetActive(false);
+        nextPageBtn.Present()?.SetActive(true);
     }
 
     public void DisplayFurniture(int slotNum)
@@ -171,15 +171,15 @@ public class Shop : Component
         var s = shopslots[slotNum];
         if (s.slotNum < 0 || s.slotNum >= furnituresInStall.Count)
         {
-            s._shopSlots?.SetActive(false);
+            s._shopSlots.Present()?.SetActive(false);
             return;
         }
-        s._shopSlots?.SetActive(true);
+        s._shopSlots.Present()?.SetActive(true);
         var n = furnituresInStall[s.slotNum];
         var item = Furnitures[n];
-        if (s.furnitureIcon is { } icon) icon.Picture = item._shopIcon;
-        if (s._nameText is { } name) name.Text = item._name.Get();
-        if (s._priceText is { } price) price.Text = item.price.ToString(CultureInfo.InvariantCulture);
+        if (s.furnitureIcon.Present() is { } icon) icon.Picture = item._shopIcon;
+        if (s._nameText.Present() is { } name) name.Text = item._name.Get();
+        if (s._priceText.Present() is { } price) price.Text = item.price.ToString(CultureInfo.InvariantCulture);
         Marks(s, Contains(SaveManager.data.furnitureBought, n), FurnitureInUse(n));
     }
 
@@ -188,22 +188,22 @@ public class Shop : Component
         var s = TileShopSlots[slotNum];
         if (s.slotNum < 0 || s.slotNum >= furnituresInStall.Count)
         {
-            s._shopSlots?.SetActive(false);
+            s._shopSlots.Present()?.SetActive(false);
             return;
         }
-        s._shopSlots?.SetActive(true);
+        s._shopSlots.Present()?.SetActive(true);
         var n = furnituresInStall[s.slotNum];
         var item = Tiles[n];
-        if (s.furnitureIcon is { } icon) icon.Picture = item._Icon;
-        if (s._nameText is { } name) name.Text = item._name.Get();
-        if (s._priceText is { } price) price.Text = item.price.ToString(CultureInfo.InvariantCulture);
+        if (s.furnitureIcon.Present() is { } icon) icon.Picture = item._Icon;
+        if (s._nameText.Present() is { } name) name.Text = item._name.Get();
+        if (s._priceText.Present() is { } price) price.Text = item.price.ToString(CultureInfo.InvariantCulture);
         Marks(s, Contains(SaveManager.data.tileBought, n), TileInUse(n));
     }
 
     private static void Marks(ShopSlot s, bool bought, bool inUse)
     {
-        s.inUseImage?.SetActive(bought && inUse);
-        s.boughtImage?.SetActive(bought && !inUse);
+        s.inUseImage.Present()?.SetActive(bought && inUse);
+        s.boughtImage.Present()?.SetActive(bought && !inUse);
     }
 
     private static bool Contains(List<int>? list, int n) => list is not null && list.Contains(n);
@@ -250,8 +250,8 @@ public class Shop : Component
             slots[k].slotNum += PageSize;
             Redraw(k);
         }
-        prvPageBtn?.SetActive(true);
-        nextPageBtn?.SetActive(slots.Length > 0 && slots[^1].slotNum < furnituresInStall.Count - 1);
+        prvPageBtn.Present()?.SetActive(true);
+        nextPageBtn.Present()?.SetActive(slots.Length > 0 && slots[^1].slotNum < furnituresInStall.Count - 1);
     }
 
     public void PrevPage()
@@ -262,8 +262,8 @@ public class Shop : Component
             slots[k].slotNum -= PageSize;
             Redraw(k);
         }
-        nextPageBtn?.SetActive(true);
-        prvPageBtn?.SetActive(slots.Length > 0 && slots[0].slotNum != 0);
+        nextPageBtn.Present()?.SetActive(true);
+        prvPageBtn.Present()?.SetActive(slots.Length > 0 && slots[0].slotNum != 0);
     }
 
     // ---- pressing an item ----
@@ -276,7 +276,7 @@ public class Shop : Component
         if (Contains(SaveManager.data.furnitureBought, n))
         {
             if (FurnitureInUse(n)) Ask(RemoveFurnitureQuestion, RemoveFurniture);
-            else StudioManager.instance?.UseFurniture();
+            else StudioManager.instance.Present()?.UseFurniture();
             return;
         }
         if (SaveManager.data.carrotToken < item.price)
@@ -287,11 +287,11 @@ public class Shop : Component
         Confirm(item._name.Get(), item._shopIcon, item.price);
         if (!SaveManager.data.tutorialCompleted)
         {
-            Gm?.ZoomObjectMenu?.GetComponent<Animator>()?.Play("ZoomOnFurnitureFade");
-            if (TutorialManager.instance is { } tutorial)
+            Gm.Present()?.ZoomObjectMenu.Present()?.GetComponent<Animator>().Present()?.Play("ZoomOnFurnitureFade");
+            if (TutorialManager.instance.Present() is { } tutorial)
             {
-                tutorial.FurnitureButtonLock?.SetActive(false);
-                tutorial.furnitureYesLock?.SetActive(true);
+                tutorial.FurnitureButtonLock.Present()?.SetActive(false);
+                tutorial.furnitureYesLock.Present()?.SetActive(true);
             }
         }
     }
@@ -305,8 +305,8 @@ public class Shop : Component
         if (Contains(SaveManager.data.tileBought, n))
         {
             if (TileInUse(n)) Ask(floor ? RemoveFloorQuestion : RemoveWallpaperQuestion, RemoveTiles);
-            else if (floor) StudioManager.instance?.UseTiles();
-            else StudioManager.instance?.UseWallpaper();
+            else if (floor) StudioManager.instance.Present()?.UseTiles();
+            else StudioManager.instance.Present()?.UseWallpaper();
             return;
         }
         if (SaveManager.data.carrotToken >= item.price) Confirm(item._name.Get(), item._Icon, item.price);
@@ -341,25 +341,25 @@ public class Shop : Component
 
     private void Ask(int entry, Action accept)
     {
-        var texts = GetComponent<UIText>()?.Texts;
+        var texts = GetComponent<UIText>().Present()?.Texts;
         var question = texts is not null && entry < texts.Length ? texts[entry].text.Get() : "";
-        Gm?._confirmPrompt?.InitPrompt(accept, question);
+        Gm.Present()?._confirmPrompt.Present()?.InitPrompt(accept, question);
     }
 
     private void Confirm(string name, Picture? icon, int price)
     {
-        ShopConfirmation?.SetActive(true);
-        ShopConfirmation?.SetAsLastSibling();
-        if (confirmationSlot.furnitureName is { } n) n.Text = name;
-        if (confirmationSlot.furniturePrices is { } p) p.Text = price.ToString(CultureInfo.InvariantCulture);
-        if (confirmationSlot.furnitureIcon is { } i) i.Picture = icon;
+        ShopConfirmation.Present()?.SetActive(true);
+        ShopConfirmation.Present()?.SetAsLastSibling();
+        if (confirmationSlot.furnitureName.Present() is { } n) n.Text = name;
+        if (confirmationSlot.furniturePrices.Present() is { } p) p.Text = price.ToString(CultureInfo.InvariantCulture);
+        if (confirmationSlot.furnitureIcon.Present() is { } i) i.Picture = icon;
     }
 
     private static void OpenStore()
     {
-        if (Gm?._cashShop is not { } cash) return;
+        if (Gm.Present()?._cashShop.Present() is not { } cash) return;
         cash.SetActive(true);
-        CashShop.PlaceContent(cash.GetComponent<CashShop>()?.content, StoreScroll);
+        CashShop.PlaceContent(cash.GetComponent<CashShop>().Present()?.content, StoreScroll);
     }
 
     // ---- confirming and removing ----
@@ -371,24 +371,24 @@ public class Shop : Component
         if (tileTabSelected)
         {
             SaveManager.BuyTiles(selectedFurniture);
-            if (Tiles[selectedFurniture].tileType == TileData.Data.TileType.Floor) studio?.UseTiles();
-            else studio?.UseWallpaper();
+            if (Tiles[selectedFurniture].tileType == TileData.Data.TileType.Floor) studio.Present()?.UseTiles();
+            else studio.Present()?.UseWallpaper();
             price = Tiles[selectedFurniture].price;
         }
         else
         {
             SaveManager.BuyFurniture(selectedFurniture);
-            studio?.UseFurniture();
+            studio.Present()?.UseFurniture();
             price = Furnitures[selectedFurniture].price;
         }
-        Gm?.AddToken(-price);
+        Gm.Present()?.AddToken(-price);
         UpdateCarrotToken();
-        ShopConfirmation?.GetComponent<Animator>()?.Play("ShopPopUpClose");
+        ShopConfirmation.Present()?.GetComponent<Animator>().Present()?.Play("ShopPopUpClose");
         if (SaveManager.data.tutorialCompleted) SaveManager.SaveGame();
         else
         {
             Engine.Analytics.CustomEvent("v2Tutorial_11");
-            TutorialManager.instance?.furnitureYesLock?.SetActive(false);
+            TutorialManager.instance.Present()?.furnitureYesLock.Present()?.SetActive(false);
         }
         // A tile's number means nothing in the furniture catalogue: only furniture is reported.
         if (!tileTabSelected)
@@ -410,13 +410,13 @@ public class Shop : Component
             Engine.Log.Info("Pop Unable to remove furniture");
             return;
         }
-        if (StudioManager.instance is not { } studio) return;
+        if (StudioManager.instance.Present() is not { } studio) return;
         for (var i = 0; i < studio.furnitureDisplays.Length; i++)
         {
             if (studio.furnitureDisplays[i].data.furnitureNum != selectedFurniture) continue;
             Engine.Log.Info("furnitureRemoved" + selectedSlotNum);
-            shopslots[selectedSlotNum].boughtImage?.SetActive(true);
-            shopslots[selectedSlotNum].inUseImage?.SetActive(false);
+            shopslots[selectedSlotNum].boughtImage.Present()?.SetActive(true);
+            shopslots[selectedSlotNum].inUseImage.Present()?.SetActive(false);
             studio.SetFurniture(i, -1);
             SaveManager.SaveFurnitureDisplay(i, -1);
         }
@@ -424,20 +424,20 @@ public class Shop : Component
 
     public void RemoveTiles()
     {
-        if (StudioManager.instance is not { } studio) return;
+        if (StudioManager.instance.Present() is not { } studio) return;
         var floor = Tiles[selectedFurniture].tileType == TileData.Data.TileType.Floor;
         for (var i = 0; i < studio.wallsNTiles.Length; i++)
         {
             if (studio.wallsNTiles[i].data.tileNum != selectedFurniture) continue;
-            TileShopSlots[selectedSlotNum].boughtImage?.SetActive(true);
-            TileShopSlots[selectedSlotNum].inUseImage?.SetActive(false);
+            TileShopSlots[selectedSlotNum].boughtImage.Present()?.SetActive(true);
+            TileShopSlots[selectedSlotNum].inUseImage.Present()?.SetActive(false);
             studio.SetTiles(i, floor ? 1 : 0);
         }
     }
 
     public void UpdateCarrotToken()
     {
-        if (carrotToken is { } label) label.Text = SaveManager.data.carrotToken.ToString(CultureInfo.InvariantCulture);
+        if (carrotToken.Present() is { } label) label.Text = SaveManager.data.carrotToken.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>One page slot of the listing.</summary>

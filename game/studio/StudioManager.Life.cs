@@ -17,8 +17,8 @@ public partial class StudioManager
         var save = SaveManager.data;
         if (HoursSince(save.FayeOA) <= RedrawHours)
         {
-            foreach (var a in _FayeActivities) a?.SetActive(false);
-            if (save._FayeActivityNum >= 0 && save._FayeActivityNum < _FayeActivities.Length) _FayeActivities[save._FayeActivityNum]?.SetActive(true);
+            foreach (var a in _FayeActivities) a.Present()?.SetActive(false);
+            if (save._FayeActivityNum >= 0 && save._FayeActivityNum < _FayeActivities.Length) _FayeActivities[save._FayeActivityNum].Present()?.SetActive(true);
             else Engine.Log.Warning($"studio: saved Faye activity {save._FayeActivityNum} is not among the {_FayeActivities.Length} activities; none shown");
             return;
         }
@@ -26,9 +26,9 @@ public partial class StudioManager
         for (var i = 0; i < _FayeActivities.Length; i++)
         {
             var a = _FayeActivities[i];
-            if (a is null) continue;
+            if (a == null) continue;
             a.SetActive(false);
-            if (a.GetComponent<Requirement>() is { } r && Requirement.CheckLocation(r.studioRooms))
+            if (a.GetComponent<Requirement>().Present() is { } r && Requirement.CheckLocation(r.studioRooms))
             {
                 Engine.Log.Info("added" + a.Name);
                 _fayeCandidates.Add((a, i));
@@ -47,16 +47,16 @@ public partial class StudioManager
         _carrotCandidates.Clear();
         foreach (var spot in carrot)
         {
-            if (spot is null) continue;
+            if (spot == null) continue;
             spot.SetActive(false);
-            if (spot.GetComponent<Requirement>() is { } r && Requirement.CheckLocation(r.studioRooms)) _carrotCandidates.Add(spot);
+            if (spot.GetComponent<Requirement>().Present() is { } r && Requirement.CheckLocation(r.studioRooms)) _carrotCandidates.Add(spot);
         }
         foreach (var slot in furnitureDisplays)
         {
-            if (!slot._displayObject || slot._displayObject!.GetComponent<Furniture>()?._CarrotActivities is not { } spots) continue;
+            if (!slot._displayObject || slot._displayObject!.GetComponent<Furniture>().Present()?._CarrotActivities is not { } spots) continue;
             foreach (var spot in spots)
             {
-                if (spot is null) continue;
+                if (spot == null) continue;
                 spot.SetActive(false);
                 _carrotCandidates.Add(spot);
             }
@@ -74,14 +74,14 @@ public partial class StudioManager
         var placed = new List<int>();
         for (var f = 0; f < furnitureDisplays.Length; f++)
         {
-            if (!furnitureDisplays[f]._displayObject || furnitureDisplays[f]._displayObject!.GetComponent<Furniture>()?.catvistors is not { } visitors) continue;
+            if (!furnitureDisplays[f]._displayObject || furnitureDisplays[f]._displayObject!.GetComponent<Furniture>().Present()?.catvistors is not { } visitors) continue;
             for (var v = 0; v < visitors.Length; v++)
             {
                 bool show;
                 if (placed.Count == 0) show = !save.tutorialCompleted || Engine.Random.Range(0, 100) <= 20;
                 else show = CheckList(placed, f, v) && Engine.Random.Range(0, 100) <= 20;
                 if (!show) continue;
-                visitors[v].catActivity?.SetActive(true);
+                visitors[v].catActivity.Present()?.SetActive(true);
                 placed.Add(visitors[v].catNum);
             }
         }
@@ -89,7 +89,7 @@ public partial class StudioManager
 
     public bool CheckList(List<int> list, int furNum, int visitorNum)
     {
-        var visitors = furnitureDisplays[furNum]._displayObject?.GetComponent<Furniture>()?.catvistors;
+        var visitors = furnitureDisplays[furNum]._displayObject.Present()?.GetComponent<Furniture>().Present()?.catvistors;
         if (visitors is null || visitorNum < 0 || visitorNum >= visitors.Length) return false;
         return !list.Contains(visitors[visitorNum].catNum);
     }
@@ -97,10 +97,10 @@ public partial class StudioManager
     private void TapVisitor(SceneObject hit)
     {
         var gm = Gm;
-        if (gm is null) return;
-        gm.catFoundObject?.SetActive(true);
+        if (gm == null) return;
+        gm.catFoundObject.Present()?.SetActive(true);
         var furniture = hit.GetComponentInParent<Furniture>();
-        if (furniture?.catvistors is { } visitors)
+        if (furniture.Present()?.catvistors is { } visitors)
         {
             foreach (var v in visitors)
             {
@@ -110,20 +110,20 @@ public partial class StudioManager
                 if (v.catNum >= 0 && v.catNum < gm.catdata.catsData.Length)
                 {
                     var cat = gm.catdata.catsData[v.catNum];
-                    if (gm.catFoundName is { } name) name.Text = cat.catName.Get();
-                    if (gm.catIcon is { } icon) icon.Picture = cat.icon;
+                    if (gm.catFoundName.Present() is { } name) name.Text = cat.catName.Get();
+                    if (gm.catIcon.Present() is { } icon) icon.Picture = cat.icon;
                 }
             }
         }
-        hit.GetComponent<Tappable>()?.Tap();
-        if (!SaveManager.data.tutorialCompleted) gm.ZoomObject?.GetComponent<Animator>()?.Play("ZoomOnVisitorFade");
+        hit.GetComponent<Tappable>().Present()?.Tap();
+        if (!SaveManager.data.tutorialCompleted) gm.ZoomObject.Present()?.GetComponent<Animator>().Present()?.Play("ZoomOnVisitorFade");
     }
 
     public void FoundCat()
     {
-        if (SelectedFurniture?.catvistors is not { } visitors) return;
+        if (SelectedFurniture.Present()?.catvistors is not { } visitors) return;
         foreach (var v in visitors)
-            if (v.catNum == Foundcat) v.catActivity?.SetActive(false);
+            if (v.catNum == Foundcat) v.catActivity.Present()?.SetActive(false);
     }
 
     /// <summary>Developer tool: moves the visitor clock three hours back and draws the visitors again.</summary>
@@ -135,5 +135,5 @@ public partial class StudioManager
     }
 
     /// <summary>Developer tool.</summary>
-    public void AddMoney() => Gm?.AddToken(10000);
+    public void AddMoney() => Gm.Present()?.AddToken(10000);
 }

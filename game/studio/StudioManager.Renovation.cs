@@ -4,9 +4,9 @@ namespace LanternCats.Game;
 
 public partial class StudioManager
 {
-    private static Shop? ShopPage => GameManager.instance?.shopPage;
+    private static Shop? ShopPage => GameManager.instance.Present()?.shopPage;
 
-    private static int Selected => ShopPage?.selectedFurniture ?? -1;
+    private static int Selected => ShopPage.Present()?.selectedFurniture ?? -1;
 
     // ---- entering a mode (from the shop) ----
 
@@ -31,9 +31,9 @@ public partial class StudioManager
     public void SetupRenoMode()
     {
         var gm = Gm!;
-        gm.missionButton?.SetActive(false);
-        gm.shopButton?.SetActive(false);
-        gm.shopPage?.Owner.SetActive(false);
+        gm.missionButton.Present()?.SetActive(false);
+        gm.shopButton.Present()?.SetActive(false);
+        gm.shopPage.Present()?.Owner.SetActive(false);
         if (!ValidFurniture(Selected, nameof(SetupRenoMode))) return;
         SetupCanvas(gm.furnitureData.data[Selected].furnitureType);
     }
@@ -41,11 +41,11 @@ public partial class StudioManager
     public void SetupCanvas(FurnitureData.Data.FurnitureType type)
     {
         var gm = Gm!;
-        slotSelectionCanvas?.SetActive(true);
+        slotSelectionCanvas.Present()?.SetActive(true);
         foreach (var slot in furnitureDisplays)
         {
-            if (slot._SelectionBtn is not { } button) continue;
-            button.SetActive(button.GetComponent<Requirement>() is { } r && r.furnitureType == type);
+            if (slot._SelectionBtn.Present() is not { } button) continue;
+            button.SetActive(button.GetComponent<Requirement>().Present() is { } r && r.furnitureType == type);
         }
         switch (type)
         {
@@ -63,7 +63,7 @@ public partial class StudioManager
                 currentLocationNum = 1;
                 break;
         }
-        gm.roomSelectionGroup?.SetupButton();
+        gm.roomSelectionGroup.Present()?.SetupButton();
     }
 
     public void SetupTileRenoveMode() => SetupTileMode(floors: true);
@@ -73,13 +73,13 @@ public partial class StudioManager
     private void SetupTileMode(bool floors)
     {
         var gm = Gm!;
-        gm.missionButton?.SetActive(false);
-        gm.shopButton?.SetActive(false);
-        slotSelectionCanvas?.SetActive(true);
-        gm.shopPage?.Owner.SetActive(false);
-        foreach (var slot in furnitureDisplays) slot._SelectionBtn?.SetActive(false);
-        flooringButtons?.SetActive(floors);
-        wallpaperButtons?.SetActive(!floors);
+        gm.missionButton.Present()?.SetActive(false);
+        gm.shopButton.Present()?.SetActive(false);
+        slotSelectionCanvas.Present()?.SetActive(true);
+        gm.shopPage.Present()?.Owner.SetActive(false);
+        foreach (var slot in furnitureDisplays) slot._SelectionBtn.Present()?.SetActive(false);
+        flooringButtons.Present()?.SetActive(floors);
+        wallpaperButtons.Present()?.SetActive(!floors);
     }
 
     // ---- placing ----
@@ -101,15 +101,15 @@ public partial class StudioManager
         slot._displayObject = piece;
         SaveManager.SaveFurnitureDisplay(slotNum, furNum);
         if (SaveManager.data.tutorialCompleted) SaveManager.SaveGame();
-        slotSelectionCanvas?.SetActive(false);
+        slotSelectionCanvas.Present()?.SetActive(false);
         StartTask(Gm!.Transit(OpenShop));
     }
 
     public void SetTiles(int slotNum)
     {
         ClearPreview();
-        flooringButtons?.SetActive(false);
-        wallpaperButtons?.SetActive(false);
+        flooringButtons.Present()?.SetActive(false);
+        wallpaperButtons.Present()?.SetActive(false);
         if (ValidWall(slotNum, nameof(SetTiles)) && ValidTile(Selected, nameof(SetTiles)))
         {
             var wall = wallsNTiles[slotNum];
@@ -118,7 +118,7 @@ public partial class StudioManager
             SaveManager.SaveTile(slotNum, Selected);
             SaveManager.SaveGame();
         }
-        slotSelectionCanvas?.SetActive(false);
+        slotSelectionCanvas.Present()?.SetActive(false);
         StartTask(Gm!.Transit(OpenShop));
     }
 
@@ -135,9 +135,9 @@ public partial class StudioManager
     public void OpenShop()
     {
         var gm = Gm!;
-        gm.missionButton?.SetActive(true);
-        gm.shopPage?.Owner.SetActive(true);
-        gm.shopPage?.RefreshPage();
+        gm.missionButton.Present()?.SetActive(true);
+        gm.shopPage.Present()?.Owner.SetActive(true);
+        gm.shopPage.Present()?.RefreshPage();
     }
 
     /// <summary>
@@ -148,9 +148,9 @@ public partial class StudioManager
     {
         if (!InPlacementMode) return;
         ClearPreview();
-        flooringButtons?.SetActive(false);
-        wallpaperButtons?.SetActive(false);
-        slotSelectionCanvas?.SetActive(false);
+        flooringButtons.Present()?.SetActive(false);
+        wallpaperButtons.Present()?.SetActive(false);
+        slotSelectionCanvas.Present()?.SetActive(false);
         StartTask(Gm!.Transit(OpenShop));
     }
 
@@ -170,19 +170,19 @@ public partial class StudioManager
         ClearPreview();
         if (!InPlacementMode || slotNum < 0 || slotNum >= furnitureDisplays.Length || Selected < 0 || Selected >= FurnitureCount) return;
         var slot = furnitureDisplays[slotNum];
-        var template = Gm?.furnitureData.data[Selected]._furniture;
-        if (template is null || slot._displayTransform is not { } anchor) return;
+        var template = Gm.Present()?.furnitureData.data[Selected]._furniture;
+        if (template is null || slot._displayTransform.Present() is not { } anchor) return;
         _preview = Engine.Instantiate(template, anchor.Position, parent: anchor);
         _preview.Name = "Preview";
         foreach (var s in _preview.GetComponentsInChildren<SpriteRenderer>()) s.Color = s.Color.WithAlpha(s.Color.A * PreviewOpacity);
         // no taps, visitors or carrots on a piece that is not there
         foreach (var c in _preview.GetComponentsInChildren<Collider2D>()) c.Enabled = false;
-        if (_preview.GetComponent<Furniture>() is { } f)
+        if (_preview.GetComponent<Furniture>().Present() is { } f)
         {
-            foreach (var spot in f._CarrotActivities ?? []) spot?.SetActive(false);
-            foreach (var v in f.catvistors ?? []) v.catActivity?.SetActive(false);
+            foreach (var spot in f._CarrotActivities ?? []) spot.Present()?.SetActive(false);
+            foreach (var v in f.catvistors ?? []) v.catActivity.Present()?.SetActive(false);
         }
-        if (slot._displayObject is { ActiveSelf: true } current)
+        if (slot._displayObject.Present() is { ActiveSelf: true } current)
         {
             current.SetActive(false);
             _previewHidden = current;
@@ -194,7 +194,7 @@ public partial class StudioManager
     {
         ClearPreview();
         if (!InPlacementMode || slotNum < 0 || slotNum >= wallsNTiles.Length || Selected < 0 || Selected >= TileCount) return;
-        if (wallsNTiles[slotNum].tileSprite?.GetComponent<SpriteRenderer>() is not { } sprite) return;
+        if (wallsNTiles[slotNum].tileSprite.Present()?.GetComponent<SpriteRenderer>().Present() is not { } sprite) return;
         _previewTile = sprite;
         _previewTileWas = sprite.Picture;
         sprite.Picture = Gm!.tileData.data[Selected].sprite;
@@ -207,7 +207,7 @@ public partial class StudioManager
         _preview = null;
         if (_previewHidden) _previewHidden!.SetActive(true);
         _previewHidden = null;
-        if (_previewTile is { } tile)
+        if (_previewTile.Present() is { } tile)
         {
             tile.Picture = _previewTileWas;
             tile.Color = tile.Color.WithAlpha(1f);
@@ -216,5 +216,5 @@ public partial class StudioManager
         _previewTileWas = null;
     }
 
-    public bool PreviewShown => _preview is not null || _previewTile is not null;
+    public bool PreviewShown => _preview != null || _previewTile != null;
 }

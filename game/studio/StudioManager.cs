@@ -51,27 +51,27 @@ public partial class StudioManager : Component
 
     protected override void OnEnabled()
     {
-        if (Gm?.gameScene is { } display) display.Owner.SetActive(false);
+        if (Gm.Present()?.gameScene.Present() is { } display) display.Owner.SetActive(false);
     }
 
     protected override void OnFirstActive()
     {
         currentLocationNum = 0;
-        if (Engine.MainCamera is { } cam)
+        if (Engine.MainCamera.Present() is { } cam)
         {
             cam.OrthographicSize = cameraSize;
             cam.Owner.Position = new Vector3(0, -0.2f, -10);
         }
         var gm = Gm;
-        if (gm is not null)
+        if (gm != null)
         {
             gm.CurrentbackGround = studioBound;
-            gm.roomSelectionGroup?.Owner.SetActive(true);
-            gm.roomSelectionGroup?.SetupButton();
-            gm.mainPage?.SetActive(false);
-            studioBar?.SetActive(true);
-            gm.shopButton?.SetActive(true);
-            gm.missionButton?.SetActive(true);
+            gm.roomSelectionGroup.Present()?.Owner.SetActive(true);
+            gm.roomSelectionGroup.Present()?.SetupButton();
+            gm.mainPage.Present()?.SetActive(false);
+            studioBar.Present()?.SetActive(true);
+            gm.shopButton.Present()?.SetActive(true);
+            gm.missionButton.Present()?.SetActive(true);
         }
         SetupStudio();
         SetupFaye();
@@ -85,12 +85,12 @@ public partial class StudioManager : Component
     {
         if (ReferenceEquals(instance, this)) instance = null;
         // The room buttons and the studio bar belong to the main scene but mean nothing without a studio.
-        if (Gm is { } gm && gm)
+        if (Gm.Present() is { } gm && gm)
         {
-            gm.roomSelectionGroup?.Owner.SetActive(false);
-            gm.roomSelectionGroup?.StudioConfirmation?.SetActive(false);
+            gm.roomSelectionGroup.Present()?.Owner.SetActive(false);
+            gm.roomSelectionGroup.Present()?.StudioConfirmation.Present()?.SetActive(false);
         }
-        studioBar?.SetActive(false);
+        studioBar.Present()?.SetActive(false);
         ClearPreview();
     }
 
@@ -99,7 +99,7 @@ public partial class StudioManager : Component
         if (uiOpened) return;
         Scroll();
         DesktopKeys();
-        Gm?.BoundaryChecker();
+        Gm.Present()?.BoundaryChecker();
     }
 
     // ---- restoring the layout ----
@@ -172,8 +172,8 @@ public partial class StudioManager : Component
 
     private SceneObject? CreatePiece(FurnitureDisplay slot, int furNum)
     {
-        var template = Gm?.furnitureData.data[furNum]._furniture;
-        if (template is null || slot._displayTransform is not { } anchor) return null;
+        var template = Gm.Present()?.furnitureData.data[furNum]._furniture;
+        if (template is null || slot._displayTransform.Present() is not { } anchor) return null;
         return Engine.Instantiate(template, anchor.Position, parent: anchor);
     }
 
@@ -182,20 +182,20 @@ public partial class StudioManager : Component
     private void ReleaseCarrot(SceneObject piece)
     {
         var furniture = piece.GetComponent<Furniture>();
-        if (furniture?._CarrotActivities is not { } spots) return;
+        if (furniture.Present()?._CarrotActivities is not { } spots) return;
         foreach (var spot in spots)
-            if (spot is not null && spot.ActiveSelf) SetupCarrot();
+            if (spot != null && spot.ActiveSelf) SetupCarrot();
     }
 
     private void ShowTile(WallNTile wall, int tileNum)
     {
         if (tileNum < 0 || tileNum >= TileCount) return;
-        if (wall.tileSprite?.GetComponent<SpriteRenderer>() is { } sprite) sprite.Picture = Gm!.tileData.data[tileNum].sprite;
+        if (wall.tileSprite.Present()?.GetComponent<SpriteRenderer>().Present() is { } sprite) sprite.Picture = Gm!.tileData.data[tileNum].sprite;
     }
 
-    private static int FurnitureCount => GameManager.instance?.furnitureData.data.Length ?? 0;
+    private static int FurnitureCount => GameManager.instance.Present()?.furnitureData.data.Length ?? 0;
 
-    private static int TileCount => GameManager.instance?.tileData.data.Length ?? 0;
+    private static int TileCount => GameManager.instance.Present()?.tileData.data.Length ?? 0;
 
     private bool ValidSlot(int slotNum, string operation)
     {
@@ -237,11 +237,11 @@ public partial class StudioManager : Component
     {
         var input = Engine.Input;
         var cam = Engine.MainCamera;
-        if (cam is null) return;
+        if (cam == null) return;
         if (input.PointerDown)
         {
             _pressOnUi = input.PointerOverUi;
-            if (Gm?.shopPage is { } shop && shop.Owner.ActiveInHierarchy) return;
+            if (Gm.Present()?.shopPage.Present() is { } shop && shop.Owner.ActiveInHierarchy) return;
             var w = cam.ScreenToWorld(input.PointerPosition);
             touchStart = new Vector3(w.X, w.Y, cam.Owner.Position.Z);
             touchWorldPos = w;
@@ -251,7 +251,7 @@ public partial class StudioManager : Component
             {
                 if (!hit.Owner.ActiveInHierarchy) continue;
                 if (hit.Owner.Tag == "catObject") { TapVisitor(hit.Owner); return; }
-                if (hit.Owner.GetComponent<Tappable>() is { } tappable) { tappable.Tap(); return; }
+                if (hit.Owner.GetComponent<Tappable>().Present() is { } tappable) { tappable.Tap(); return; }
             }
         }
         else if (input.PointerHeld && !_pressOnUi)
@@ -273,13 +273,13 @@ public partial class StudioManager : Component
     {
         var input = Engine.Input;
         var gm = Gm;
-        if (gm is null || (gm.FadeObject is { } fade && fade.Owner.ActiveSelf)) return;
+        if (gm == null || (gm.FadeObject.Present() is { } fade && fade.Owner.ActiveSelf)) return;
         if (input.KeyPressed(Key.Escape))
         {
             input.ConsumeKey(Key.Escape);
             if (InPlacementMode) LeavePlacement();
-            else if (gm.roomSelectionGroup?.StudioConfirmation is { ActiveSelf: true } panel) panel.SetActive(false);
-            else if (gm.catFoundObject is { ActiveSelf: true } found)
+            else if (gm.roomSelectionGroup.Present()?.StudioConfirmation.Present() is { ActiveSelf: true } panel) panel.SetActive(false);
+            else if (gm.catFoundObject.Present() is { ActiveSelf: true } found)
             {
                 found.SetActive(false);
                 gm.FoundCatClose();
@@ -296,12 +296,12 @@ public partial class StudioManager : Component
     public Requirement.Studiorooms? NeighbourRoom(int step)
     {
         var here = BoundOf((Requirement.Studiorooms)currentLocationNum);
-        if (here is null) return null;
+        if (here == null) return null;
         Requirement.Studiorooms? best = null;
         var bestDistance = float.MaxValue;
         foreach (var room in Rooms)
         {
-            if (BoundOf(room) is not { } bound || !Requirement.CheckLocation(room)) continue;
+            if (BoundOf(room).Present() is not { } bound || !Requirement.CheckLocation(room)) continue;
             var d = (bound.Position.X - here.Position.X) * step;
             if (d <= 0 || d >= bestDistance) continue;
             bestDistance = d;
@@ -320,5 +320,5 @@ public partial class StudioManager : Component
         _ => null,
     };
 
-    public bool InPlacementMode => slotSelectionCanvas is { ActiveSelf: true };
+    public bool InPlacementMode => slotSelectionCanvas.Present() is { ActiveSelf: true };
 }

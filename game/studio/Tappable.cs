@@ -22,7 +22,7 @@ public class Tappable : Component
 
     public void Tap()
     {
-        AudioManager.instance?.Play(sound);
+        AudioManager.instance.Present()?.Play(sound);
         if (_t < 0) _rest = Owner.LocalScale;
         _t = 0;
         foreach (var a in onTap) a();

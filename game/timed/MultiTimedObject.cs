@@ -14,7 +14,7 @@ public class MultiTimedObject : TimedObject
         if (multiObjects.Length > 0)
         {
             var c = SharedRandom.Range(0, multiObjects.Length);
-            for (var i = 0; i < multiObjects.Length; i++) multiObjects[i]?.SetActive(i == c);
+            for (var i = 0; i < multiObjects.Length; i++) multiObjects[i].Present()?.SetActive(i == c);
         }
         return ShowLinked();
     }
@@ -24,7 +24,7 @@ public class MultiTimedObject : TimedObject
         alreadyRolled = true;
         return HideLinked(() =>
         {
-            foreach (var o in multiObjects) o?.SetActive(false);
+            foreach (var o in multiObjects) o.Present()?.SetActive(false);
         });
     }
 }

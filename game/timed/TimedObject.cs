@@ -136,7 +136,7 @@ public class TimedObject : Component
 
         if (modifiers is { Length: > 0 })
             foreach (var m in modifiers)
-                if (m is not null && !m.Check(this)) return false;
+                if (m != null && !m.Check(this)) return false;
 
         if (timings is { Length: > 0 })
         {
@@ -178,14 +178,14 @@ public class TimedObject : Component
         if (additionalActiveObjects is not null)
             foreach (var o in additionalActiveObjects)
             {
-                if (o?.GetComponent<TimedObject>() is { } t) yield return t.Active();
-                else o?.SetActive(true);
+                if (o.Present()?.GetComponent<TimedObject>().Present() is { } t) yield return t.Active();
+                else o.Present()?.SetActive(true);
             }
         if (additionalInactiveObjects is not null)
             foreach (var o in additionalInactiveObjects)
             {
-                if (o?.GetComponent<TimedObject>() is { } t) yield return t.Inactive();
-                else o?.SetActive(false);
+                if (o.Present()?.GetComponent<TimedObject>().Present() is { } t) yield return t.Inactive();
+                else o.Present()?.SetActive(false);
             }
     }
 
@@ -195,14 +195,14 @@ public class TimedObject : Component
         if (additionalActiveObjects is not null)
             foreach (var o in additionalActiveObjects)
             {
-                if (o?.GetComponent<TimedObject>() is { } t) yield return t.Inactive();
-                else o?.SetActive(false);
+                if (o.Present()?.GetComponent<TimedObject>().Present() is { } t) yield return t.Inactive();
+                else o.Present()?.SetActive(false);
             }
         if (!forceInactiveOnly && additionalInactiveObjects is not null)
             foreach (var o in additionalInactiveObjects)
             {
-                if (o?.GetComponent<TimedObject>() is { } t) yield return t.Active();
-                else o?.SetActive(true);
+                if (o.Present()?.GetComponent<TimedObject>().Present() is { } t) yield return t.Active();
+                else o.Present()?.SetActive(true);
             }
         hideSelf();
     }

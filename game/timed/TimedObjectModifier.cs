@@ -11,7 +11,7 @@ public class TimedObjectModifier : Component
 {
     private TimedObject? timedObject;
 
-    protected TimedObject? TimedObject => timedObject ??= GetComponent<TimedObject>();
+    protected TimedObject? TimedObject => timedObject = timedObject.Present() ?? GetComponent<TimedObject>();
 
     public virtual bool Check(TimedObject sleepTime) => true;
 
@@ -19,7 +19,7 @@ public class TimedObjectModifier : Component
     public void Reset()
     {
         var t = TimedObject;
-        if (t is null) return;
+        if (t == null) return;
         if (t.modifiers is null || t.modifiers.Length == 0) t.modifiers = [this];
         else t.modifiers = [.. t.modifiers, this];
     }
@@ -27,7 +27,7 @@ public class TimedObjectModifier : Component
     protected override void OnDestroyed()
     {
         var t = TimedObject;
-        if (t?.modifiers is not { } list) return;
+        if (t == null || t.modifiers is not { } list) return;
         var i = Array.IndexOf(list, this);
         if (i < 0) return;
         if (list.Length == 1) { t.modifiers = null; return; }

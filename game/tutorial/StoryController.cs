@@ -15,7 +15,7 @@ public class StoryController : Component
     protected override void OnFirstActive()
     {
         // Recorded here so that the next scene load unloads the story.
-        if (GameManager.instance is { } gm) gm.currentScene = Owner.SceneName;
+        if (GameManager.instance.Present() is { } gm) gm.currentScene = Owner.SceneName;
     }
 
     private bool _leaving;
@@ -25,7 +25,7 @@ public class StoryController : Component
         // the last box and the skip button both lead on; the first stage loads once
         if (_leaving) return;
         _leaving = true;
-        GameManager.instance?.LoadNewLevel(firstStage);
+        GameManager.instance.Present()?.LoadNewLevel(firstStage);
     }
 
     public void Tutorial0() => Engine.Analytics.CustomEvent("v2Tutorial_0");

@@ -60,7 +60,7 @@ public class TutorialLog : Component
         {
             StopTask(_typingTask);
             _typingTask = null;
-            if (dialogueText is not null) dialogueText.Text = currentSentence.Get();
+            if (dialogueText != null) dialogueText.Text = currentSentence.Get();
             typing = false;
             return;
         }
@@ -78,12 +78,12 @@ public class TutorialLog : Component
 
     public System.Collections.IEnumerator TypeSentence(StringT sentence)
     {
-        if (dialogueText is not null) dialogueText.Text = "";
+        if (dialogueText != null) dialogueText.Text = "";
         var text = sentence.Get();
         // One UTF-16 unit per frame; the first shows at once.
         for (var i = 0; i < text.Length; i++)
         {
-            if (dialogueText is not null) dialogueText.Text += text[i];
+            if (dialogueText != null) dialogueText.Text += text[i];
             yield return null;
         }
         typing = false;

@@ -48,12 +48,12 @@ public partial class TutorialManager : Component
     {
         Engine.Analytics.CustomEvent("v2Tutorial_2");
         Engine.Analytics.CustomEvent("HoG_1_Start");
-        if (GameManager.instance is { } gm)
+        if (GameManager.instance.Present() is { } gm)
         {
-            gm.gameSceneMenu?.SetActive(false);
-            gm.missionButton?.SetActive(false);
+            gm.gameSceneMenu.Present()?.SetActive(false);
+            gm.missionButton.Present()?.SetActive(false);
         }
-        if (!SaveManager.data.tutorialpart1Completed) tutorialStart?.SetActive(true);
+        if (!SaveManager.data.tutorialpart1Completed) tutorialStart.Present()?.SetActive(true);
         instance = this;
     }
 
@@ -69,29 +69,29 @@ public partial class TutorialManager : Component
         {
             var stage = GameControllerScript.instance;
             if (stage != null) WatchStage(stage, gm);
-            else if (gm?.mainPage is { ActiveInHierarchy: true } && !teachMainPage) ReachMainPage(gm);
+            else if (gm != null && gm.mainPage.Present() is { ActiveInHierarchy: true } && !teachMainPage) ReachMainPage(gm);
             return;
         }
         if (StudioManager.instance == null) return;
         if (!visitorArrived)
         {
-            _VisitorObject?.SetActive(true);
+            _VisitorObject.Present()?.SetActive(true);
             visitorArrived = true;
         }
-        if (gm?.shopPage is { } shop && shop.Owner.ActiveInHierarchy && !buyTableTutorial)
+        if (gm.Present()?.shopPage.Present() is { } shop && shop.Owner.ActiveInHierarchy && !buyTableTutorial)
         {
             buyTableTutorial = true;
-            _BuyTable?.SetActive(true);
+            _BuyTable.Present()?.SetActive(true);
         }
     }
 
     private void WatchStage(GameControllerScript stage, GameManager? gm)
     {
-        var zoom = gm?.ZoomObject;
+        var zoom = gm.Present()?.ZoomObject;
         if (!hiddenCatFound && stage.catCheck.Contains(HiddenCatNum))
         {
             hiddenCatFound = true;
-            if (zoom is { ActiveInHierarchy: true }) PlayOn(zoom, "ZoomOnGuyFade");
+            if (zoom != null && zoom.ActiveInHierarchy) PlayOn(zoom, "ZoomOnGuyFade");
         }
         if (catFound)
         {
@@ -101,7 +101,7 @@ public partial class TutorialManager : Component
                 {
                     Engine.Analytics.CustomEvent("v2Tutorial_3");
                     teachHint = true;
-                    teachHintObject?.SetActive(true);
+                    teachHintObject.Present()?.SetActive(true);
                 }
                 if (stage.catsFound == stage.purrkins.Length)
                 {
@@ -113,14 +113,14 @@ public partial class TutorialManager : Component
         }
         else if (stage.catsFound >= 1)
         {
-            (pawFound ? _catFoundAfterPawFound : _catFound)?.SetActive(true);
+            (pawFound ? _catFoundAfterPawFound : _catFound).Present()?.SetActive(true);
             catFound = true;
         }
         // A diary list exists only once a paw has been found.
         if (!pawFound && SaveManager.data.diarySaves is not null)
         {
-            (hiddenCatFound ? _pawFoundAfterHiddenCatFound : _pawFound)?.SetActive(true);
-            if (catFound && zoom is { ActiveInHierarchy: true }) PlayOn(zoom, "ZoomOnPawFade");
+            (hiddenCatFound ? _pawFoundAfterHiddenCatFound : _pawFound).Present()?.SetActive(true);
+            if (catFound && zoom != null && zoom.ActiveInHierarchy) PlayOn(zoom, "ZoomOnPawFade");
             pawFound = true;
         }
     }
@@ -131,7 +131,7 @@ public partial class TutorialManager : Component
         SaveManager.data.tutorialpart1Completed = true;
         // The game's first write to storage.
         SaveManager.SaveGame();
-        gm.mainPageTutorial?.SetActive(true);
+        gm.mainPageTutorial.Present()?.SetActive(true);
     }
 
     // ---- entry points for the tutorial scene's boxes and buttons ----
@@ -154,53 +154,53 @@ public partial class TutorialManager : Component
         if (stage != null) stage.isPaused = false;
     }
 
-    public void ZoomOnPaw() => ShowAndPlay(GameManager.instance?.ZoomObject, "ZoomOnPaw");
+    public void ZoomOnPaw() => ShowAndPlay(GameManager.instance.Present()?.ZoomObject, "ZoomOnPaw");
 
-    public void ZoomOnGuy() => ShowAndPlay(GameManager.instance?.ZoomObject, "ZoomOnGuy");
+    public void ZoomOnGuy() => ShowAndPlay(GameManager.instance.Present()?.ZoomObject, "ZoomOnGuy");
 
     public void ZoomOnHome()
     {
-        homeButtonLock?.SetActive(true);
+        homeButtonLock.Present()?.SetActive(true);
         var gm = GameManager.instance;
-        ShowAndPlay(gm?.ZoomObjectMenu, "ZoomOnHomeButton");
-        gm?.missionButton?.SetActive(true);
+        ShowAndPlay(gm.Present()?.ZoomObjectMenu, "ZoomOnHomeButton");
+        gm.Present()?.missionButton.Present()?.SetActive(true);
     }
 
     public void ZoomOnVisitor()
     {
         var gm = GameManager.instance;
-        ShowAndPlay(gm?.ZoomObject, "ZoomOnVisitor");
-        gm?.shopButton?.SetActive(false);
-        gm?.missionButton?.SetActive(false);
+        ShowAndPlay(gm.Present()?.ZoomObject, "ZoomOnVisitor");
+        gm.Present()?.shopButton.Present()?.SetActive(false);
+        gm.Present()?.missionButton.Present()?.SetActive(false);
     }
 
     public void ZoomOnFurniture()
     {
-        ShowAndPlay(GameManager.instance?.ZoomObjectMenu, "ZoomOnFurniture");
-        FurnitureButtonLock?.SetActive(true);
+        ShowAndPlay(GameManager.instance.Present()?.ZoomObjectMenu, "ZoomOnFurniture");
+        FurnitureButtonLock.Present()?.SetActive(true);
     }
 
     public void ZoomOnTopLeft()
     {
         var gm = GameManager.instance;
-        gm?.shopButton?.SetActive(true);
-        gm?.zoomOnTopLeft?.SetActive(true);
+        gm.Present()?.shopButton.Present()?.SetActive(true);
+        gm.Present()?.zoomOnTopLeft.Present()?.SetActive(true);
     }
 
     public void ZoomOnMission()
     {
         var gm = GameManager.instance;
-        gm?.missionButton?.SetActive(true);
-        gm?.zoomOnMission?.SetActive(true);
+        gm.Present()?.missionButton.Present()?.SetActive(true);
+        gm.Present()?.zoomOnMission.Present()?.SetActive(true);
     }
 
     /// <summary>Ends the tutorial: the menus come back, the flag is saved and the tutorial scene goes.</summary>
     public void TutorialCompleted()
     {
-        if (GameManager.instance is { } gm)
+        if (GameManager.instance.Present() is { } gm)
         {
-            gm.ZoomObjectMenu?.SetActive(false);
-            gm.gameSceneMenu?.SetActive(true);
+            gm.ZoomObjectMenu.Present()?.SetActive(false);
+            gm.gameSceneMenu.Present()?.SetActive(true);
         }
         SaveManager.data.tutorialCompleted = true;
         SaveManager.SaveGame();
@@ -209,10 +209,10 @@ public partial class TutorialManager : Component
 
     private static void ShowAndPlay(SceneObject? overlay, string state)
     {
-        if (overlay is null) return;
+        if (overlay == null) return;
         overlay.SetActive(true);
         PlayOn(overlay, state);
     }
 
-    private static void PlayOn(SceneObject overlay, string state) => overlay.GetComponent<Animator>()?.Play(state);
+    private static void PlayOn(SceneObject overlay, string state) => overlay.GetComponent<Animator>().Present()?.Play(state);
 }
