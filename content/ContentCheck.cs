@@ -37,9 +37,21 @@ public static class ContentCheck
     [
         ("data/cats.json", () => Catalogues.CatalogueFiles.Cats()),
         ("data/diary.json", () => { Catalogues.CatalogueFiles.Diary(); Catalogues.CatalogueFiles.NoteDesigns(); }),
-        ("data/furniture.json", () => Catalogues.CatalogueFiles.Furniture()),
+        ("data/furniture.json", () =>
+        {
+            Catalogues.CatalogueFiles.Furniture();
+            // the studio reads the same file for its pieces' shapes
+            _ = Layouts.LayoutJson.Read<Layouts.FurnitureCatalogFile>(ContentFiles.PathOf(Studio.StudioCatalogue.FurnitureFile));
+        }),
         ("data/tiles.json", () => Catalogues.CatalogueFiles.Tiles()),
-        ("data/rules.json", () => Catalogues.GameRules.Read(ContentFiles.ReadText("data/rules.json"))),
+        ("data/rules.json", () =>
+        {
+            var rules = Catalogues.GameRules.Read(ContentFiles.ReadText("data/rules.json"));
+            if (rules.Energy is null || rules.WinTitles is null || rules.Products is null || rules.Products.Any(p => p is null || p.Slot is null || p.Suffix is null || p.Title is null || p.Icon is null || p.Price is null))
+                throw new InvalidDataException("a value is missing (null)");
+        }),
+        ("data/text/studio.json", () => Catalogues.CatalogueFiles.Texts(Studio.StudioMain.TextFile)),
+        ("data/text/home.json", () => Catalogues.CatalogueFiles.Texts(Studio.StudioMain.RoomTextFile)),
         ("data/text/main.json", () => Catalogues.CatalogueFiles.Texts()),
         ("data/text/story.json", () =>
         {

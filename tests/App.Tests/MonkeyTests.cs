@@ -118,8 +118,11 @@ public class MonkeyTests
         var output = await stdout + errors;
 
         Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {errors}");
-        var exceptions = output.Split('\n').Where(l => l.Contains("Exception", StringComparison.Ordinal)).ToList();
-        Assert.True(exceptions.Count == 0, $"{exceptions.Count} exception lines, the first: {exceptions.FirstOrDefault()}");
+        var lines = output.Split('\n');
+        var exceptions = lines.Where(l => l.Contains("Exception", StringComparison.Ordinal)).ToList();
+        // the first one with the lines of its stack that follow it
+        var first = Array.FindIndex(lines, l => l.Contains("Exception", StringComparison.Ordinal));
+        Assert.True(exceptions.Count == 0, $"{exceptions.Count} exception lines, the first: {string.Join("\n", lines.Skip(first).Take(8))}");
 
         // the program logs, every 5,000 frames after a full collection, the managed memory it
         // holds and its working set; the working set is the program's memory

@@ -33,6 +33,18 @@ public class QueryTests
         Assert.Null(h.Engine.Physics.OverlapCircle(new Vector2(10, 10), 0.2f));
     }
 
+    [Fact]
+    public void AGridThatOutgrowsItsArraysIsRebuiltWithoutFailing()
+    {
+        using var h = new Harness();
+        Scene scene = null!;
+        h.LoadScene("S", s => { scene = s; Box(s, "First", Vector3.Zero, Vector2.One); });
+        Assert.NotNull(h.Engine.Physics.OverlapCircle(Vector2.Zero, 0.2f));
+        // far more colliders than the grid's arrays were made for, then a query
+        for (var i = 0; i < 40; i++) Box(scene, "More" + i, new Vector3(i * 2, 5, 0), Vector2.One);
+        Assert.Equal("More3", h.Engine.Physics.OverlapCircle(new Vector2(6, 5), 0.2f)!.Owner.Name);
+    }
+
     [Theory]
     [InlineData(1.25f, 0f, true)]    // circle touches the right edge exactly
     [InlineData(1.26f, 0f, false)]
@@ -109,21 +121,6 @@ public class QueryTests
         var hits = new List<Collider2D>();
         ph.RaycastAll(new Vector2(100, 0), hits);
         Assert.Single(hits);
-    }
-
-    [Fact]
-    public void CollidersAddedAfterAQueryAreFoundAsTheGridGrows()
-    {
-        using var h = new Harness();
-        Scene scene = null!;
-        h.LoadScene("S", s => { scene = s; Box(s, "First", Vector3.Zero, new Vector2(1, 1)); });
-        var ph = h.Engine.Physics;
-        Assert.NotNull(ph.OverlapPoint(Vector2.Zero));
-        // many more than the grid's arrays were sized for
-        for (var i = 1; i <= 40; i++) Box(scene, "B" + i, new Vector3(i * 2, 0, 0), new Vector2(1, 1));
-        h.Step();
-        Assert.Equal("B40", ph.OverlapPoint(new Vector2(80, 0))!.Owner.Name);
-        Assert.Equal("First", ph.OverlapPoint(Vector2.Zero)!.Owner.Name);
     }
 
     [Fact]
