@@ -17,7 +17,7 @@ internal static class ShopPageBuilder
     public static readonly Vector2 PanelSize = new(1600, 920);
 
     /// <summary>Centres of the four page slots on the page (canvas units from the screen centre).</summary>
-    public static readonly Vector2[] SlotCentres = [new(-480, 90), new(-160, 90), new(160, 90), new(480, 90)];
+    public static readonly Vector2[] SlotCentres = [new(-480, 0), new(-160, 0), new(160, 0), new(480, 0)];
 
     public static readonly Vector2 SlotSize = new(300, 380);
 
@@ -40,7 +40,7 @@ internal static class ShopPageBuilder
         ui.Icon(tokens, "Carrot", "art/ui/Icon_Carrot.png", Ui.Left, Vector2.Zero, 70);
         shop.carrotToken = MainUi.Value(tokens, "Count", "", 46, Ui.Left, new Vector2(84, 0), new Vector2(220, 80), MainUi.Ink, Alignment.MiddleLeft);
 
-        var tabs = Ui.Element(panel, "Tabs", Ui.Top, new Vector2(0, -130), new Vector2(1500, 76));
+        var tabs = Ui.Element(panel, "Tabs", Ui.Top, new Vector2(0, -122), new Vector2(1500, 76));
         tabs.Add(new HorizontalLayoutGroup { Spacing = 6, ChildAlignment = Alignment.MiddleCenter });
         var tabList = new List<SceneObject>();
         SceneObject Tab(string name, string id, Action press)
@@ -72,8 +72,8 @@ internal static class ShopPageBuilder
         shop.TileShopSlots = [.. SlotCentres.Select((c, k) => PageSlot(ui, tiles, texts, "TileSlot" + k, c, () => shop.BuyTile(k)))];
         tiles.SetActive(false);
 
-        shop.prvPageBtn = ui.IconButton(page, "PrevPage", "art/ui/Icon_ArrowLeft.png", Ui.Center, new Vector2(-720, 90), 110, shop.PrevPage).Owner;
-        shop.nextPageBtn = ui.IconButton(page, "NextPage", "art/ui/Icon_ArrowRight.png", Ui.Center, new Vector2(720, 90), 110, shop.NextPage).Owner;
+        shop.prvPageBtn = ui.IconButton(page, "PrevPage", "art/ui/Icon_ArrowLeft.png", Ui.Center, new Vector2(-720, 0), 110, shop.PrevPage).Owner;
+        shop.nextPageBtn = ui.IconButton(page, "NextPage", "art/ui/Icon_ArrowRight.png", Ui.Center, new Vector2(720, 0), 110, shop.NextPage).Owner;
         foreach (var b in new[] { shop.prvPageBtn, shop.nextPageBtn }) b.Rect()!.Pivot = new Vector2(0.5f, 0.5f);
 
         shop.ShopConfirmation = Confirmation(ui, page, shop, texts);

@@ -4,13 +4,14 @@ using LanternCats.Platform;
 namespace LanternCats.Content.Studio;
 
 /// <summary>
-/// The studio bar: its buttons step aside in a placement mode; during the tutorial the way out
-/// shows only once the tutorial points the player out again, and the tutorial alone shows the
-/// shop button. A tutorial pointer goes once the
+/// The studio bar: its buttons step aside in a placement mode; its shop button shows while the
+/// game manager's shop button is meant to be shown (the studio, stages and the tutorial set that
+/// one); during the tutorial the way out shows only once the tutorial points the player out again. A tutorial pointer goes once the
 /// page it points to is open.
 /// </summary>
 public sealed class StudioBar : Component
 {
+    public SceneObject? shop;
     public SceneObject? explore;
     public SceneObject? home;
 
@@ -24,9 +25,10 @@ public sealed class StudioBar : Component
         // Placing hides the shop button and nothing would bring it back before the next visit;
         // after the tutorial it comes back with the rest of the bar.
         if (done) Show(gm.shopButton, !placing);
+        Show(shop, !placing && gm.shopButton.Present() is { ActiveSelf: true });
         Show(explore, !placing && (done || pointedOut));
         Show(home, !placing && done);
-        if (gm.zoomOnTopLeft.Present() is { ActiveSelf: true } topLeft && gm.shopPage.Present() is { } shop && shop.Owner.ActiveSelf) topLeft.SetActive(false);
+        if (gm.zoomOnTopLeft.Present() is { ActiveSelf: true } topLeft && gm.shopPage.Present() is { } page && page.Owner.ActiveSelf) topLeft.SetActive(false);
         if (pointedOut && gm.stageControllerPage.Present() is { ActiveSelf: true }) gm.zoomOnMission!.SetActive(false);
     }
 

@@ -66,13 +66,13 @@ internal static class StudioMain
     {
         var bar = Ui.Stretched(root, BarName);
         var texts = new List<UIText.Text>();
-        // The studio's shop button is the one stages and the tutorial show and hide; the main
-        // page keeps its own shop icon.
-        gm.shopButton = BarButtonAt(ui, bar, texts, "StudioShopButton", "art/ui/Icon_Shop.png", "studio.shop", ShopAt, gm.OpenShop);
+        // The bar's shop button follows the game manager's (the main page's), which the studio,
+        // stages and the tutorial show and hide.
+        var shop = BarButtonAt(ui, bar, texts, "StudioShopButton", "art/ui/Icon_Shop.png", "studio.shop", ShopAt, gm.OpenShop);
         var explore = BarButtonAt(ui, bar, texts, "StudioExploreButton", "art/ui/Icon_Map.png", "studio.explore", ExploreAt, gm.OpenStageSelection);
         var home = BarButtonAt(ui, bar, texts, "StudioHomeButton", "art/ui/Icon_Home.png", "studio.home", HomeAt, gm.HeadToMainPage);
         bar.Add(new UIText { Texts = [.. texts] });
-        bar.Add(new StudioBar { explore = explore, home = home });
+        bar.Add(new StudioBar { shop = shop, explore = explore, home = home });
         bar.SetActive(false);
     }
 
