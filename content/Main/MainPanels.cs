@@ -67,8 +67,8 @@ internal static class MainPanels
         gm.urgentQuestTutorial = MainPages.Overlay(root, "UrgentQuestTutorial");
         gm.urgrentQuestSceneTutorial = MainPages.Overlay(root, "UrgrentQuestSceneTutorial");
         gm.touchEffect = MainPages.Overlay(root, "TouchEffect");
-        // below the corner's button (the shop on the main page, the stage's X)
-        var music = Ui.Element(root, "MusicOffIcon", Ui.TopLeft, new Vector2(52, -186), new Vector2(76, 76));
+        // down the left edge, below the corner's buttons (the shop and settings on the main page, the stage's X)
+        var music = Ui.Element(root, "MusicOffIcon", Ui.TopLeft, new Vector2(66, -316), new Vector2(76, 76));
         // a sign only: it takes no presses, so it never blocks a button it lies near
         music.Add(new Image { Picture = ui.Pic("art/ui/Icon_MusicOff.png"), Color = Color.White, PreserveAspect = true, RaycastTarget = false });
         music.SetActive(false);

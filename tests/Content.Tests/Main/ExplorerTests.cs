@@ -143,9 +143,9 @@ public class ExplorerTests(ITestOutputHelper output)
             var inStage = stageSince is { } since ? h.Engine.Time.Time - since : 0;
             if (!stage.isPaused && !before.paused && before.time is { } t && t > 0 && inStage > 4.5f && stage.timeRemaining >= t)
                 Fault($"the stage timer stands at {stage.timeRemaining:0.0}");
-            // the count before a timed stage holds the picture still on purpose
-            var counting = gm.gameScene?._CDStartObj is { ActiveInHierarchy: true };
-            if (!stage.isPaused && !counting && !AnyPanelShown(h, gm) && !Pans(h)) Fault("the stage does not pan");
+            // the start countdown of a timed stage holds input by design (also when it goes on after a pause)
+            var countingDown = gm.gameScene?._CDStartObj is { ActiveInHierarchy: true };
+            if (!stage.isPaused && !countingDown && !AnyPanelShown(h, gm) && !Pans(h)) Fault("the stage does not pan");
         }
         if (stage is null && gm.mainPage is { ActiveInHierarchy: true } && SaveManager.data.tutorialCompleted && !FadeShown && !AnyPanelShown(h, gm))
         {

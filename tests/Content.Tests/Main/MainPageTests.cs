@@ -62,7 +62,8 @@ public class MainPageTests
         gm.ProceedHome();
         h.StepUntil(() => gm.mainPage!.ActiveInHierarchy && GameControllerScript.instance is null, 400, "the main page");
         Settle(h);
-        Assert.True(gm.shopButton.ActiveInHierarchy);
+        // the main page's own shop icon (the game manager's shop button is the studio bar's now)
+        Assert.True(gm.mainPage!.FindDeep("ShopButton")!.ActiveInHierarchy);
         Assert.True(gm.missionButton!.ActiveInHierarchy);
         Assert.True(gm.mainPage!.FindDeep("SettingsButton")!.ActiveInHierarchy);
     }

@@ -264,16 +264,26 @@ public class StagePanelTests
     {
         using var play = new StagePlay(seed: s => s.BGMVolumn = 0);
         var gm = play.Gm;
+        play.H.StepSeconds(0.5f);
+        // on the main page and in a stage it lies clear of every button shown
+        void Clear()
+        {
+            Assert.True(gm._musicIcon!.ActiveInHierarchy);
+            var sign = UiLayout.ScreenRectOf(gm._musicIcon);
+            foreach (var button in gm.mainCanvas!.Owner.GetComponentsInChildren<Button>(includeInactive: false).Where(b => b.Owner.ActiveInHierarchy))
+            {
+                var overlap = sign.Intersect(UiLayout.ScreenRectOf(button.Owner));
+                Assert.True(overlap.Width * overlap.Height == 0, $"the sign lies over {button.Owner.Name}");
+            }
+        }
+        Clear();
         play.Load("ChinaStreet");
         play.H.StepSeconds(0.5f);
-        Assert.True(gm._musicIcon!.ActiveInHierarchy);
-        play.Press(gm._musicIcon);
+        Clear();
+        play.Press(gm._musicIcon!);
         Assert.False(gm.winImage!.ActiveInHierarchy);
         play.Press(gm.gameScene!.cancelIconObj!);
         Assert.True(gm.winImage.ActiveInHierarchy);
-        // and it lies clear of the stage's X
-        var overlap = UiLayout.ScreenRectOf(gm._musicIcon).Intersect(UiLayout.ScreenRectOf(gm.gameScene.cancelIconObj!));
-        Assert.Equal(0, overlap.Width * overlap.Height);
     }
 
     [Fact]

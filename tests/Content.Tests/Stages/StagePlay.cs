@@ -106,7 +106,23 @@ internal sealed class StagePlay : IDisposable
         return Stage;
     }
 
-    public void Press(SceneObject control) => H.Press(control);
+    /// <summary>Presses an interface element once it has settled, as the harness does, writing the frames and the tap down.</summary>
+    public void Press(SceneObject control)
+    {
+        var rect = UiLayout.ScreenRectOf(control);
+        var frames = 0;
+        for (var i = 0; i < 60; i++)
+        {
+            H.Step();
+            frames++;
+            var now = UiLayout.ScreenRectOf(control);
+            var settled = now == rect;
+            rect = now;
+            if (settled) break;
+        }
+        Note("frames " + frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Tap(rect.Center);
+    }
 
     /// <summary>
     /// Brings a cat on screen by dragging the picture, then taps a point where the cat itself is
