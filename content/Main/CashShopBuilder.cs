@@ -51,7 +51,7 @@ internal static class CashShopBuilder
             ui.Panel(card, dark: true);
             ui.Icon(card, "Icon", icon, Ui.Top, new Vector2(0, -40), 170);
             var name = MainUi.Value(card, "Name", title, 40, Ui.Top, new Vector2(0, -230), new Vector2(380, 70), MainUi.Cream);
-            var button = ui.Button(card, [], "Buy", "cashshop.buy", Ui.Bottom, new Vector2(0, 30), new Vector2(320, 120), buy, 44);
+            var button = ui.Button(card, [], "Buy_" + suffix, "cashshop.buy", Ui.Bottom, new Vector2(0, 30), new Vector2(320, 120), buy, 44);
             var price = button.Owner.FindDeep("Text")!.GetComponent<Label>()!;
             price.Text = "…";
             buttons.Add(new CashShop.ShopButton { name = name, price = price, id = suffix, button = button });

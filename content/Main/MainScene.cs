@@ -39,7 +39,7 @@ public static class MainScene
         var root = canvas.Owner;
 
         MainPages.BuildMainPage(ui, root, gm);
-        gm.mainPage!.Add(new MainPageButtons());
+        gm.mainPage!.Add(new MainPageButtons { buttons = [gm.mainPage.Find("ShopButton"), gm.missionButton] });
         Studio.StudioMain.BuildBelowPages(ui, root, gm);
         // The studio comes as a scene of its own; until the content has one, its door stays shut
         // (drawn disabled) instead of fading to black and back for nothing.

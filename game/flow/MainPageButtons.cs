@@ -4,24 +4,23 @@ namespace LanternCats.Game;
 
 /// <summary>
 /// On the main page: every time the page comes back (from a stage, the studio, a page, a scene
-/// change), the shop and mission buttons that a stage or the tutorial hid come back with it once
+/// change), its shop and mission buttons that a stage or the tutorial hid come back with it once
 /// the tutorial is over. During the tutorial its steps decide what shows.
 /// </summary>
 public sealed class MainPageButtons : Component
 {
+    /// <summary>The page's own buttons that must be there whenever the page is, past the tutorial.</summary>
+    public SceneObject?[] buttons = [];
+
     protected override void OnEnabled() => Restore();
 
-    protected override void OnFrame()
-    {
-        // a page shown over the main page can hide them too; they never stay away on a shown main page
-        if (SaveManager.data.tutorialCompleted && GameManager.instance.Present() is { } gm && (gm.shopButton.Present() is { ActiveSelf: false } || gm.missionButton.Present() is { ActiveSelf: false }))
-            Restore();
-    }
+    // a page shown over the main page may hide them too; they never stay away on a shown main page
+    protected override void OnFrame() => Restore();
 
-    private static void Restore()
+    private void Restore()
     {
-        if (!SaveManager.data.tutorialCompleted || GameManager.instance.Present() is not { } gm) return;
-        gm.shopButton.Present()?.SetActive(true);
-        gm.missionButton.Present()?.SetActive(true);
+        if (!SaveManager.data.tutorialCompleted) return;
+        foreach (var b in buttons)
+            if (b.Present() is { ActiveSelf: false } hidden) hidden.SetActive(true);
     }
 }

@@ -143,9 +143,10 @@ public class ExplorerTests(ITestOutputHelper output)
             var inStage = stageSince is { } since ? h.Engine.Time.Time - since : 0;
             if (!stage.isPaused && !before.paused && before.time is { } t && t > 0 && inStage > 4.5f && stage.timeRemaining >= t)
                 Fault($"the stage timer stands at {stage.timeRemaining:0.0}");
-            // the start countdown of a timed stage holds input by design (also when it goes on after a pause)
-            var countingDown = gm.gameScene?._CDStartObj is { ActiveInHierarchy: true };
-            if (!stage.isPaused && !countingDown && !AnyPanelShown(h, gm) && !Pans(h)) Fault("the stage does not pan");
+            // the 3-second start countdown holds the picture still by design
+            var countingIn = gm.gameScene?._CDStartObj is { ActiveInHierarchy: true };
+            if (!stage.isPaused && !countingIn && !AnyPanelShown(h, gm) && !Pans(h))
+                Fault($"the stage {stage.Owner.SceneName} does not pan (camera at {h.Engine.MainCamera?.Owner.Position}, panels holding it: {StagePauser.AnyShown})");
         }
         if (stage is null && gm.mainPage is { ActiveInHierarchy: true } && SaveManager.data.tutorialCompleted && !FadeShown && !AnyPanelShown(h, gm))
         {

@@ -50,7 +50,8 @@ public class MainPageTests
         gm.LoadNewLevel("ChinaStreet");
         h.StepUntil(() => GameControllerScript.instance is not null, 300, "the stage");
         Settle(h);
-        Assert.False(gm.shopButton!.ActiveInHierarchy);
+        var shop = gm.mainPage!.Find("ShopButton")!;
+        Assert.False(gm.missionButton!.ActiveInHierarchy);
         if (way == "next")
         {
             gm.LoadNewLevel("ChinaMarket");
@@ -62,8 +63,7 @@ public class MainPageTests
         gm.ProceedHome();
         h.StepUntil(() => gm.mainPage!.ActiveInHierarchy && GameControllerScript.instance is null, 400, "the main page");
         Settle(h);
-        // the main page's own shop icon (the game manager's shop button is the studio bar's now)
-        Assert.True(gm.mainPage!.FindDeep("ShopButton")!.ActiveInHierarchy);
+        Assert.True(shop.ActiveInHierarchy);
         Assert.True(gm.missionButton!.ActiveInHierarchy);
         Assert.True(gm.mainPage!.FindDeep("SettingsButton")!.ActiveInHierarchy);
     }
