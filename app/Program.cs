@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using LanternCats.Game;
 using LanternCats.Content.Showcase;
 using LanternCats.Platform;
 using LanternCats.Platform.Desktop;
@@ -105,6 +107,18 @@ public static class Program
         bootLog.Written += engine.Log.Write;
 
         GameServices.Install(engine, settings);
+
+        // the language chosen before, else the system's; kept at once when the player changes it
+        var language = Languages.Parse(settings.Language);
+        if (language is null && settings.Language is not null) engine.Log.Warning($"settings: unknown language '{settings.Language}'; taking the system's");
+        StringT.SetLanguage(language ?? Languages.FromSystem(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture));
+        settings.Language = StringT.language.ToString();
+        StringT.LanguageChanged += l =>
+        {
+            settings.Language = l.ToString();
+            settings.Save(dataDir, engine.Log);
+        };
+
         ShowcaseScene.Register(engine);
         LanternCats.Content.ContentScenes.RegisterAll(engine);
         SceneOption? scene = null;

@@ -23,6 +23,9 @@ public sealed class Settings
 
     [JsonPropertyName("fullscreen")] public bool Fullscreen { get; set; }
 
+    /// <summary>The language the player chose ("JPN"); absent until the first start picks one from the system.</summary>
+    [JsonPropertyName("language")] public string? Language { get; set; }
+
     /// <summary>Other keys (those of the services below, and keys this program does not know) are kept as they are.</summary>
     [JsonExtensionData] public Dictionary<string, JsonElement>? Other { get; set; }
 

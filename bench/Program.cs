@@ -11,6 +11,7 @@ public static class Program
     {
         ["damage"] = _ => DamageBench.Run(),
         ["engine"] = _ => EngineFrameBench.Run(),
+        ["text"] = _ => TextLayoutBench.Run(),
         ["render"] = _ => RenderBench.Run(),
         ["save"] = _ => SaveBench.Run(),
         ["stage"] = _ => StageFrameBench.Run(),

@@ -77,7 +77,7 @@ public static class CatalogueFiles
         [
             .. Read<FurnitureFile>("data/furniture.json").data.Select(f => new FurnitureData.Data
             {
-                _name = f._name,
+                _name = NameTexts.Localise(f._name),
                 _shopIcon = Pic(f._shopIcon),
                 price = f.price,
                 NotForSale = f.NotForSale,
@@ -94,7 +94,7 @@ public static class CatalogueFiles
             .. Read<TileFile>("data/tiles.json").data.Select(t => new TileData.Data
             {
                 tileType = t.tileType,
-                _name = t._name,
+                _name = NameTexts.Localise(t._name),
                 _Icon = Pic(t._Icon),
                 sprite = Pic(t.sprite),
                 price = t.price,

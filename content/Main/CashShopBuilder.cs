@@ -51,6 +51,9 @@ internal static class CashShopBuilder
             ui.Panel(card, dark: true);
             ui.Icon(card, "Icon", icon, Ui.Top, new Vector2(0, -40), 170);
             var name = MainUi.Value(card, "Name", title, 40, Ui.Top, new Vector2(0, -230), new Vector2(380, 70), MainUi.Cream);
+            // the product's name in every language lives in main.json under its suffix; the rules' title is the English fallback
+            var localised = ui.Text("cashshop." + suffix);
+            name.SetText(localised.EN == localised.ID ? new StringT(title) : localised);
             var button = ui.Button(card, [], "Buy_" + suffix, "cashshop.buy", Ui.Bottom, new Vector2(0, 30), new Vector2(320, 120), buy, 44);
             var price = button.Owner.FindDeep("Text")!.GetComponent<Label>()!;
             price.Text = "…";

@@ -81,7 +81,8 @@ internal static class MainPanels
         var page = Ui.Stretched(root, "SettingsPanel");
         page.Add(new Image { Color = MainUi.Dim });
         page.Add(new StagePauser());
-        var panel = Ui.Element(page, "Panel", Ui.Center, Vector2.Zero, new Vector2(1000, 800));
+        // 100 taller for the language row above the buttons, and 40 lower to stay clear of the counters
+        var panel = Ui.Element(page, "Panel", Ui.Center, new Vector2(0, -40), new Vector2(1000, 900));
         ui.Panel(panel);
         ui.Label(panel, texts, "Title", "settings.title", 60, Ui.Top, new Vector2(0, -40), new Vector2(700, 100), MainUi.Ink);
         var music = Slider(ui, panel, texts, "Music", "settings.music", 200);
@@ -91,6 +92,7 @@ internal static class MainPanels
         ui.IconButton(panel, "Close", "art/ui/Icon_Close.png", Ui.TopRight, new Vector2(-24, -24), 90, settings.Close);
         settings.fullscreenButton = ui.Button(panel, texts, "Fullscreen", "settings.fullscreen", Ui.Bottom, new Vector2(-200, 60), new Vector2(360, 120), settings.ToggleFullscreen);
         ui.Button(panel, texts, "Quit", "settings.quit", Ui.Bottom, new Vector2(200, 60), new Vector2(360, 120), settings.Quit);
+        LanguageRowBuilder.Build(ui, panel, texts, -205);
         page.Add(new UIText { Texts = [.. texts] });
         page.SetActive(false);
         return settings;

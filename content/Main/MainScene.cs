@@ -17,7 +17,9 @@ public static class MainScene
 
     public static void Build(Scene scene)
     {
-        var ui = new MainUi(CatalogueFiles.Texts());
+        var texts = CatalogueFiles.Texts();
+        TextFormats.Install(texts);
+        var ui = new MainUi(texts);
         var gmObject = scene.AddRoot("GameManager");
         var gm = gmObject.Add(new GameManager
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LanternCats.Content.Catalogues;
 using LanternCats.Game;
 using LanternCats.Platform;
 using LanternCats.Platform.UI;
@@ -51,8 +52,8 @@ public static class PromptsPanels
         var (confirmRoot, confirmPanel) = Modal(canvasRoot, "ConfirmPrompt", new Vector2(900, 460));
         var confirm = confirmRoot.Add(new ConfirmPrompt { _Prompt = confirmRoot });
         confirm.promptText = Ui.Label(confirmPanel, "Question", "", 44, Ui.Top, new Vector2(0, -60), new Vector2(800, 220), Ink);
-        confirm.yesBtn = Ui.Button(confirmPanel, "Yes", "Yes", Ui.Bottom, new Vector2(-200, 50), new Vector2(300, 110), Green, Color.White, confirm.Yes);
-        confirm.noBtn = Ui.Button(confirmPanel, "No", "No", Ui.Bottom, new Vector2(200, 50), new Vector2(300, 110), Red, Color.White, confirm.No);
+        confirm.yesBtn = Ui.Button(confirmPanel, "Yes", "Yes", Ui.Bottom, new Vector2(-200, 50), new Vector2(300, 110), Green, Color.White, confirm.Yes).Localized("prompt.yes");
+        confirm.noBtn = Ui.Button(confirmPanel, "No", "No", Ui.Bottom, new Vector2(200, 50), new Vector2(300, 110), Red, Color.White, confirm.No).Localized("prompt.no");
         var confirmAnim = confirmRoot.Add(new Animator());
         confirmAnim.Add(OpeningClip("Panel")).Add(new AnimationClip("Close", 0.25f)
             .Scale("Panel", (0, Vector3.One), (0.25f, new Vector3(0.85f, 0.85f, 1)))
@@ -63,14 +64,14 @@ public static class PromptsPanels
         // double reward
         var (drRoot, drPanel) = Modal(canvasRoot, "DoubleRewardPopUp", new Vector2(960, 620));
         var dr = drRoot.Add(new DoubleRewardPopUp());
-        Ui.Label(drPanel, "Title", "Double your carrots?", 56, Ui.Top, new Vector2(0, -50), new Vector2(880, 80), Ink);
-        Ui.Label(drPanel, "Line", "Watch a short video to take twice the reward.", 32, Ui.Top, new Vector2(0, -130), new Vector2(880, 50), Ink.WithAlpha(0.8f));
-        Ui.Label(drPanel, "SingleCaption", "Take", 30, Ui.Center, new Vector2(-220, 60), new Vector2(320, 44), Ink);
+        Ui.Label(drPanel, "Title", "Double your carrots?", 56, Ui.Top, new Vector2(0, -50), new Vector2(880, 80), Ink).Localized("double.carrots");
+        Ui.Label(drPanel, "Line", "Watch a short video to take twice the reward.", 32, Ui.Top, new Vector2(0, -130), new Vector2(880, 50), Ink.WithAlpha(0.8f)).Localized("double.line");
+        Ui.Label(drPanel, "SingleCaption", "Take", 30, Ui.Center, new Vector2(-220, 60), new Vector2(320, 44), Ink).Localized("double.take");
         dr.rewardText = Ui.Label(drPanel, "Reward", "0", 72, Ui.Center, new Vector2(-220, -10), new Vector2(320, 90), Ink);
-        Ui.Label(drPanel, "DoubleCaption", "With video", 30, Ui.Center, new Vector2(220, 60), new Vector2(320, 44), Red);
+        Ui.Label(drPanel, "DoubleCaption", "With video", 30, Ui.Center, new Vector2(220, 60), new Vector2(320, 44), Red).Localized("double.withvideo");
         dr.DoubleRewardText = Ui.Label(drPanel, "DoubleReward", "0", 72, Ui.Center, new Vector2(220, -10), new Vector2(320, 90), Red);
-        dr.noBtn = Ui.Button(drPanel, "No", "No, thanks", Ui.Bottom, new Vector2(-220, 50), new Vector2(360, 110), Ink.WithAlpha(0.85f), Color.White, dr.No);
-        dr.yesBtn = Ui.Button(drPanel, "Yes", "Watch video", Ui.Bottom, new Vector2(220, 50), new Vector2(360, 110), Green, Color.White, dr.Yes);
+        dr.noBtn = Ui.Button(drPanel, "No", "No, thanks", Ui.Bottom, new Vector2(-220, 50), new Vector2(360, 110), Ink.WithAlpha(0.85f), Color.White, dr.No).Localized("double.decline");
+        dr.yesBtn = Ui.Button(drPanel, "Yes", "Watch video", Ui.Bottom, new Vector2(220, 50), new Vector2(360, 110), Green, Color.White, dr.Yes).Localized("video.watch");
         var drAnim = drRoot.Add(new Animator());
         drAnim.Add(OpeningClip("Panel")).Add(ClosingClip("DoubleRewardClose", "Panel", drRoot));
         drAnim.DefaultState = "Open";

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LanternCats.Content.Catalogues;
 using LanternCats.Game;
 using LanternCats.Platform;
 using LanternCats.Platform.UI;
@@ -34,15 +35,15 @@ public static class ResultsPanel
         Ui.Image(panel, "CarrotIcon", Ui.Center, new Vector2(-130, 60), new Vector2(96, 96), carrot is null ? Gold : Color.White, carrot).RaycastTarget = false;
         gm.rewardDisplay = Ui.Label(panel, "Reward", "0", 84, Ui.Center, new Vector2(80, 60), new Vector2(300, 110), Ink, Alignment.MiddleLeft);
 
-        gm.nextStageBtn = Ui.Button(panel, "NextStage", "Next stage", Ui.Bottom, new Vector2(0, 200), new Vector2(520, 110), Green, Color.White, gm.ProceedNextLevel).Owner;
+        gm.nextStageBtn = Ui.Button(panel, "NextStage", "Next stage", Ui.Bottom, new Vector2(0, 200), new Vector2(520, 110), Green, Color.White, gm.ProceedNextLevel).Localized("win.next").Owner;
         // The ways out that show side by side: the row centres whichever of them the stage shows,
         // inside the panel's frame.
         var row = Ui.Element(panel, "Buttons", Ui.Bottom, new Vector2(0, 60), new Vector2(860, 110));
         row.Add(new HorizontalLayoutGroup { Spacing = 40, ChildAlignment = Alignment.MiddleCenter });
-        gm.proceedHomeBtn = Ui.Button(row, "Home", "Home", Ui.Center, Vector2.Zero, new Vector2(380, 110), Ink.WithAlpha(0.85f), Color.White, gm.ProceedHome).Owner;
-        gm.tryAgainBtn = Ui.Button(row, "TryAgain", "Try again", Ui.Center, Vector2.Zero, new Vector2(380, 110), Red, Color.White, gm.RetryLevel).Owner;
+        gm.proceedHomeBtn = Ui.Button(row, "Home", "Home", Ui.Center, Vector2.Zero, new Vector2(380, 110), Ink.WithAlpha(0.85f), Color.White, gm.ProceedHome).Localized("win.home").Owner;
+        gm.tryAgainBtn = Ui.Button(row, "TryAgain", "Try again", Ui.Center, Vector2.Zero, new Vector2(380, 110), Red, Color.White, gm.RetryLevel).Localized("win.retry").Owner;
         // The pause panel's way back into the stage.
-        gm.exitBtn = Ui.Button(row, "Resume", "Resume", Ui.Center, Vector2.Zero, new Vector2(380, 110), Green, Color.White, gm.CloseWinMenu).Owner;
+        gm.exitBtn = Ui.Button(row, "Resume", "Resume", Ui.Center, Vector2.Zero, new Vector2(380, 110), Green, Color.White, gm.CloseWinMenu).Localized("win.exit").Owner;
         gm.exitBtn.SetActive(false);
 
         var anim = win.Add(new Animator());

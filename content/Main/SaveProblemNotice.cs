@@ -1,4 +1,5 @@
 using System.Numerics;
+using LanternCats.Content.Catalogues;
 using LanternCats.Game;
 using LanternCats.Platform;
 using LanternCats.Platform.UI;
@@ -37,7 +38,9 @@ public sealed class SaveProblemNotice : Component
         var folder = Engine.Options.DataDir ?? "";
         Shown = string.Format(System.Globalization.CultureInfo.InvariantCulture, System.Text.CompositeFormat.Parse(Format), reason.TrimEnd('.'), folder);
         Engine.Log.Error(Shown);
-        if (message != null) message.Text = Shown;
+        var why = reason.TrimEnd('.');
+        // the log keeps the English line; the notice speaks the player's language
+        message.Present()?.SetText(() => string.Format(System.Globalization.CultureInfo.InvariantCulture, GameTexts.Of("saveproblem.message").Get(), why, folder));
         panel.Present()?.SetActive(true);
         panel.Present()?.SetAsLastSibling();
         if (GameControllerScript.instance.Present() is { } stage && !stage.isPaused)
@@ -75,10 +78,10 @@ public sealed class SaveProblemNotice : Component
         var canvas = Ui.Canvas(scene, "SaveProblemCanvas", sortOrder: 1100);
         var notice = host.Add(new SaveProblemNotice());
         var (root, box) = PromptsPanels.Modal(canvas.Owner, "SaveProblemNotice", new Vector2(1200, 560));
-        Ui.Label(box, "Title", "Progress is not being saved", 52, Ui.Top, new Vector2(0, -50), new Vector2(1100, 80), PromptsPanels.Red);
+        Ui.Label(box, "Title", "Progress is not being saved", 52, Ui.Top, new Vector2(0, -50), new Vector2(1100, 80), PromptsPanels.Red).Localized("saveproblem.title");
         notice.message = Ui.Label(box, "Message", "", 34, Ui.Top, new Vector2(0, -150), new Vector2(1100, 220), PromptsPanels.Ink);
-        Ui.Button(box, "SaveProblemGoOn", "Go on unsaved", Ui.Bottom, new Vector2(-230, 50), new Vector2(400, 110), PromptsPanels.Green, Color.White, notice.GoOnUnsaved);
-        Ui.Button(box, "SaveProblemQuit", "Quit", Ui.Bottom, new Vector2(230, 50), new Vector2(400, 110), PromptsPanels.Red, Color.White, notice.Quit);
+        Ui.Button(box, "SaveProblemGoOn", "Go on unsaved", Ui.Bottom, new Vector2(-230, 50), new Vector2(400, 110), PromptsPanels.Green, Color.White, notice.GoOnUnsaved).Localized("saveproblem.goon");
+        Ui.Button(box, "SaveProblemQuit", "Quit", Ui.Bottom, new Vector2(230, 50), new Vector2(400, 110), PromptsPanels.Red, Color.White, notice.Quit).Localized("saveproblem.quit");
         notice.panel = root;
         root.SetActive(false);
         return notice;

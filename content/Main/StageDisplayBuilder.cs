@@ -1,4 +1,5 @@
 using System.Numerics;
+using LanternCats.Content.Catalogues;
 using LanternCats.Content.Stages;
 using LanternCats.Game;
 using LanternCats.Platform;
@@ -38,7 +39,7 @@ internal static class StageDisplayBuilder
         var left = Ui.Element(band, "CatsLeft", Ui.Left, new Vector2(18, 0), new Vector2(170, 120));
         ui.Panel(left);
         display.catsLeftText = MainUi.Value(left, "Count", "0", 60, Ui.Top, new Vector2(0, -6), new Vector2(160, 70), MainUi.Lantern);
-        MainUi.Value(left, "Caption", "cats left", 26, Ui.Bottom, new Vector2(0, 10), new Vector2(160, 36), MainUi.Ink);
+        MainUi.Value(left, "Caption", "cats left", 26, Ui.Bottom, new Vector2(0, 10), new Vector2(160, 36), MainUi.Ink).Localized("stage.catsleft");
 
         var holder = Ui.Element(band, "CatHolder", Ui.Center, new Vector2(95, 0), new Vector2(1700, RowSize));
         holder.Add(new HorizontalLayoutGroup { Spacing = 8, ChildAlignment = Alignment.MiddleCenter });

@@ -60,6 +60,7 @@ internal static class StageSelectionBuilder
         stage.prvBtn.SetActive(false);
         stage.nxtBtn.SetActive(false);
         var go = ui.Button(file, [], "GoButton", "stages.go", Ui.BottomRight, new Vector2(-40, 24), new Vector2(300, 110), stage.HeadOut, 48);
+        go.Owner.FindDeep("Text").Present()?.GetComponent<Label>().Present()?.SetText(ui.Text("stages.go"));
         var cats = Ui.Element(file, "Cats", Ui.TopRight, new Vector2(-40, -120), new Vector2(560, 420));
         // three lines of four fill the box; a larger stage shrinks the cells to fit its lines
         var lines = Math.Max(3, (rows + 3) / 4);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LanternCats.Content.Catalogues;
 using LanternCats.Game;
 using LanternCats.Platform;
 using LanternCats.Platform.UI;
@@ -54,7 +55,7 @@ internal static class UrgentMissionBuilder
         {
             var box = Ui.Element(tutorial, "Explain", Ui.Center, new Vector2(0, -330), new Vector2(1100, 200));
             ui.Panel(box);
-            MainUi.Value(box, "Text", "An urgent mission! Its cats wait only a few hours, but every cat you find stays found between visits and brings 200 carrots.", 34, Ui.Center, Vector2.Zero, new Vector2(1000, 170), MainUi.Ink);
+            MainUi.Value(box, "Text", "An urgent mission! Its cats wait only a few hours, but every cat you find stays found between visits and brings 200 carrots.", 34, Ui.Center, Vector2.Zero, new Vector2(1000, 170), MainUi.Ink).Localized("mission.intro");
             ui.IconButton(box, "Close", "art/ui/Icon_Close.png", Ui.TopRight, new Vector2(20, 20), 70, () => tutorial.SetActive(false));
         }
         return missions;

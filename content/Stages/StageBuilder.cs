@@ -1,4 +1,5 @@
 using System.Numerics;
+using LanternCats.Content.Catalogues;
 using LanternCats.Content.Layouts;
 using LanternCats.Content.Timed;
 using LanternCats.Game;
@@ -43,7 +44,7 @@ public static class StageBuilder
             DailyChallenge = layout.DailyChallenge,
             isForCurrentSceneGame = layout.TimerSeconds is not null,
             timeRemaining = layout.TimerSeconds ?? 0,
-            purrkins = [.. layout.Cats.Select(c => new GameControllerScript.HiddenCat(c.CatNum, new StringT(c.Hint)))],
+            purrkins = [.. layout.Cats.Select(c => new GameControllerScript.HiddenCat(c.CatNum, HintTexts.For(c.Hint)))],
             tutorialScene = layout.Tutorial?.Scene,
             startEvents = [.. layout.Events?.Start ?? []],
             completeEvents = [.. layout.Events?.Complete ?? []],

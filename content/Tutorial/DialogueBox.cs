@@ -54,7 +54,7 @@ public static class DialogueBox
 
         var text = Ui.Label(panel, "Text", "", 42, Ui.Center, new Vector2(140, -10), new Vector2(1120, 180), Ink, Alignment.MiddleLeft);
 
-        Ui.Label(panel, "TapMarker", "tap to go on", 28, Ui.BottomRight, new Vector2(-40, 24), new Vector2(260, 40), Cinnabar, Alignment.MiddleRight);
+        Ui.Label(panel, "TapMarker", "tap to go on", 28, Ui.BottomRight, new Vector2(-40, 24), new Vector2(260, 40), Cinnabar, Alignment.MiddleRight).Localized("dialogue.tap");
 
         var box = root.Add(new TutorialLog
         {

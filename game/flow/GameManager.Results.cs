@@ -233,7 +233,7 @@ public partial class GameManager
         if (stage == null) return;
 
         var found = stage.DailyChallenge ? SaveManager.GetCatFound(stage.Owner.SceneName) : stage.catCheck.Count;
-        if (winTitle) winTitle!.Text = WinText(winTitles.pause) + found.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + stage.purrkins.Length.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (winTitle) winTitle!.SetText(() => WinText(winTitles.pause) + found.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + stage.purrkins.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
         ShowReward(stage);
         if (CheckNextLevelAvailable() && stage.catsFound == stage.purrkins.Length)
         {

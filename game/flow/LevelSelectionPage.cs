@@ -32,7 +32,7 @@ public partial class LevelSelectionPage : Component
         {
             var page = stages[i];
             if (page.lockedText.Present() is { } label && page.GetComponent<UIText>().Present()?.Texts is { Length: > 4 } texts)
-                label.Text = texts[4].text.Get();
+                label.SetText(texts[4].text);
         }
     }
 

@@ -107,7 +107,7 @@ public partial class StageController : Component
         var gm = GameManager.instance!;
         var entry = FindEntry(scene);
 
-        if (locationNameText != null) locationNameText.Text = location.locationName.Get();
+        locationNameText.Present()?.SetText(location.locationName);
         if (locationImage != null) locationImage.Picture = gm.locationData.GetLocationImage(scene);
         prvBtn.Present()?.SetActive(s != 0);
         nxtBtn.Present()?.SetActive(false);
@@ -131,7 +131,7 @@ public partial class StageController : Component
             row.Owner.SetActive(true);
             var cat = gm.catdata.catsData[cats[k]];
             if (row.icon != null) row.icon.Picture = cat.icon;
-            if (row.catName != null) row.catName.Text = cat.catName.Get();
+            row.catName.Present()?.SetText(cat.catName);
             if (row.hintButton != null) row.hintButton.Interactable = false;
         }
     }

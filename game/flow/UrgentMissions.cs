@@ -119,7 +119,7 @@ public partial class UrgentMissions : Component
         var scene = m.locationSave.locationName ?? "";
         var total = m.locationSave.catFounds ?? [];
         var gm = GameManager.instance!;
-        if (locationNameText != null) locationNameText.Text = m.locationName.Get();
+        locationNameText.Present()?.SetText(m.locationName);
         if (catFoundNumText != null) catFoundNumText.Text = $"{SaveManager.GetCatFound(scene)} / {total.Count}";
         if (energyText != null) energyText.Text = m.energyRequired + " x";
         if (locationImage != null) locationImage.Picture = gm.locationData.GetLocationImage(scene);
@@ -143,15 +143,12 @@ public partial class UrgentMissions : Component
     private Label? _shownOn;
 
     /// <summary>
-    /// Whole hours (at least two digits, not limited to a day), then minutes and seconds, in the one
-    /// format every clock of the game uses: "05:42:07". Past the deadline it stays at "00:00:00"
-    /// instead of counting on with minus signs until the panel is next shown.
+    /// Whole hours (at least two digits, not limited to a day), then minutes and seconds, as the
+    /// language writes them: in English the one format every clock of the game uses, "05:42:07".
+    /// Past the deadline it stays at zero instead of counting on with minus signs until the panel
+    /// is next shown.
     /// </summary>
-    public static string FormatRemaining(TimeSpan left)
-    {
-        if (left < TimeSpan.Zero) left = TimeSpan.Zero;
-        return $"{(long)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}";
-    }
+    public static string FormatRemaining(TimeSpan left) => TextFormats.FormatCountdown(left < TimeSpan.Zero ? TimeSpan.Zero : left);
 
     /// <summary>Whether a mission is on offer, and if not, why not.</summary>
     public enum Offer { OnOffer, Waiting, AllPlayed, AfterTutorial }

@@ -279,7 +279,7 @@ public partial class GameControllerScript : Component
         // the pause panel's resume may still be set from an earlier pause; an ended stage has none
         gm.exitBtn.Present()?.SetActive(false);
         gm.tryAgainBtn.Present()?.SetActive(false);
-        if (gm.winTitle.Present() is { } title) title.Text = WinTitle(gm.winTitles.complete);
+        gm.winTitle.Present()?.SetText(() => WinTitle(gm.winTitles.complete));
         gm.ShowReward(this);
         if (DailyChallenge)
         {
@@ -310,7 +310,7 @@ public partial class GameControllerScript : Component
         var gm = Manager;
         var display = gm.gameScene!;
         gm.winImage.Present()?.SetActive(true);
-        if (gm.winTitle.Present() is { } title) title.Text = WinTitle(gm.winTitles.timeUp);
+        gm.winTitle.Present()?.SetText(() => WinTitle(gm.winTitles.timeUp));
         gm.ShowReward(this);
         // Home is free: with no energy left for a retry it is the way out.
         gm.proceedHomeBtn.Present()?.SetActive(true);
@@ -339,7 +339,7 @@ public partial class GameControllerScript : Component
         var gm = Manager;
         var display = gm.gameScene!;
         gm.winImage.Present()?.SetActive(true);
-        if (gm.winTitle.Present() is { } title) title.Text = WinTitle(gm.winTitles.escaped);
+        gm.winTitle.Present()?.SetText(() => WinTitle(gm.winTitles.escaped));
         gm.ShowReward(this);
         gm.proceedHomeBtn.Present()?.SetActive(true);
         gm.nextStageBtn.Present()?.SetActive(false);
@@ -366,7 +366,7 @@ public partial class GameControllerScript : Component
             {
                 _hintToPoint = catNum;
                 gm.hintUnlockedObject.Present()?.SetActive(true);
-                if (gm.hintText.Present() is { } text) text.Text = c.hint.Get();
+                gm.hintText.Present()?.SetText(c.hint);
                 gm.hintLockedObject.Present()?.SetActive(false);
             }
             else

@@ -45,7 +45,7 @@ public partial class GameScene : Component
             o.LocalScale = System.Numerics.Vector3.One;
             o.LocalPosition = System.Numerics.Vector3.Zero;
             var row = o.GetComponent<Purrkins>()!;
-            if (row.catName.Present() is { } name) name.Text = catalogue[c].catName.Get();
+            row.catName.Present()?.SetText(catalogue[c].catName);
             if (row.icon.Present() is { } icon) icon.Picture = catalogue[c].icon;
             row.catNumber = c;
             hidden.solvedImg = row.found;

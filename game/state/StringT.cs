@@ -1,4 +1,5 @@
 using LanternCats.Platform;
+using LanternCats.Platform.UI;
 
 namespace LanternCats.Game;
 
@@ -26,10 +27,31 @@ public sealed class StringT
         THAI = 13,
     }
 
-    /// <summary>The language of every text, process-wide. The game keeps English.</summary>
+    /// <summary>The language of every text, process-wide. Set it through <see cref="SetLanguage"/> so open pages follow.</summary>
     public static Language language = Language.EN;
 
-    static StringT() => StaticState.Register(() => language = Language.EN);
+    /// <summary>After the language has changed and the bound labels have been rewritten.</summary>
+    public static event Action<Language>? LanguageChanged;
+
+    static StringT() => StaticState.Register(() =>
+    {
+        language = Language.EN;
+        LanguageChanged = null;
+        TextLocale.Current = null;
+    });
+
+    /// <summary>
+    /// Makes a language current: texts, the font faces of shared characters, and every label
+    /// bound to a localised text (<see cref="LocalizedText"/>) follow at once.
+    /// </summary>
+    public static void SetLanguage(Language value)
+    {
+        if (!Enum.IsDefined(value)) value = Language.EN;
+        language = value;
+        TextLocale.Current = Languages.Locale(value);
+        LocalizedText.RefreshAll();
+        LanguageChanged?.Invoke(value);
+    }
 
     public string? ID;
     public string? EN;

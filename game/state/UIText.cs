@@ -4,8 +4,8 @@ using LanternCats.Platform.UI;
 namespace LanternCats.Game;
 
 /// <summary>
-/// Writes localised texts into labels each time its object is enabled, so static labels of pages
-/// follow the language the next time a page opens. Also serves as an indexed list of texts (the
+/// Writes localised texts into labels each time its object is enabled; the labels stay bound to
+/// their texts, so a change of language rewrites them at once. Also serves as an indexed list of texts (the
 /// win panel's titles, the shop's questions), whose entries may have no label.
 /// </summary>
 public class UIText : Component
@@ -30,6 +30,6 @@ public class UIText : Component
     {
         if (Texts is null) return;
         foreach (var entry in Texts)
-            if (entry?.TextBox.Present() is { } label) label.Text = entry.text?.Get() ?? "";
+            if (entry?.TextBox.Present() is { } label) label.SetText(entry.text);
     }
 }

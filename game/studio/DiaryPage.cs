@@ -51,13 +51,13 @@ public partial class DiaryPage : Component
         var entry = entries[e.diaryNum];
         if (note.diaryImage != null) note.diaryImage.Picture = entry.diaryIcon;
         if (note.diaryLetterImage != null && NoteDesigns.Length > 0) note.diaryLetterImage.Picture = NoteDesigns[design];
-        if (note.diaryEntry != null) note.diaryEntry.Text = entry.diaryText.Get();
-        if (note.diaryDate != null) note.diaryDate.Text = FormatDate(e);
+        note.diaryEntry.Present()?.SetText(entry.diaryText);
+        note.diaryDate.Present()?.SetText(() => FormatDate(e));
         o.SetAsFirstSibling();
         o.LocalScale = Vector3.One;
         o.LocalPosition = Vector3.Zero;
     }
 
-    /// <summary>Day, month and year without leading zeros: 7.3.2026.</summary>
-    public static string FormatDate(SaveManager.DiarySave e) => $"{e.day}.{e.month}.{e.year}";
+    /// <summary>The day of an entry as the language writes it; in English day, month and year without leading zeros: 7.3.2026.</summary>
+    public static string FormatDate(SaveManager.DiarySave e) => TextFormats.FormatDate(e.day, e.month, e.year);
 }

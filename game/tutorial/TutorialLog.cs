@@ -60,7 +60,7 @@ public class TutorialLog : Component
         {
             StopTask(_typingTask);
             _typingTask = null;
-            if (dialogueText != null) dialogueText.Text = currentSentence.Get();
+            dialogueText.Present()?.SetText(currentSentence);
             typing = false;
             return;
         }
@@ -86,6 +86,7 @@ public class TutorialLog : Component
             if (dialogueText != null) dialogueText.Text += text[i];
             yield return null;
         }
+        dialogueText.Present()?.SetText(sentence);
         typing = false;
     }
 

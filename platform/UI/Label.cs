@@ -8,7 +8,7 @@ namespace LanternCats.Platform.UI;
 public sealed class Label : Graphic
 {
     private TextLayout? _layout;
-    private (string text, string? font, int px, float w, float h, bool wrap, Alignment align, float spacing, ITextMeasurer? m) _key;
+    private (string text, string? font, string? locale, int px, float w, float h, bool wrap, Alignment align, float spacing, bool shrink, float minShrink, ITextMeasurer? m) _key;
 
     public Label() => RaycastTarget = false;
 
@@ -18,9 +18,18 @@ public sealed class Label : Graphic
 
     public string? Font { get; set; }
 
+    /// <summary>The language tag of this label's text (e.g. "ja"), which picks the face of shared characters; null follows <see cref="TextLocale.Current"/>.</summary>
+    public string? Locale { get; set; }
+
     public Alignment Alignment { get; set; } = Alignment.MiddleCenter;
 
     public bool Wrap { get; set; } = true;
+
+    /// <summary>Draw the text smaller when it does not fit its box (a longer translation, a long name).</summary>
+    public bool ShrinkToFit { get; set; } = true;
+
+    /// <summary>The smallest share of its size a shrinking text is drawn at.</summary>
+    public float MinShrink { get; set; } = 0.6f;
 
     /// <summary>Multiplies the font's own line height.</summary>
     public float LineSpacing { get; set; } = 1f;
@@ -28,10 +37,17 @@ public sealed class Label : Graphic
     /// <summary>The laid-out lines for a box of the given pixel size; cached until something changes.</summary>
     public TextLayout LayoutFor(int pixelSize, float boxWidth, float boxHeight, ITextMeasurer m)
     {
-        var key = (Text, Font, pixelSize, boxWidth, boxHeight, Wrap, Alignment, LineSpacing, m);
+        var key = (Text, Font, Locale ?? TextLocale.Current, pixelSize, boxWidth, boxHeight, Wrap, Alignment, LineSpacing, ShrinkToFit, MinShrink, m);
         if (_layout is not null && key == _key) return _layout;
         _key = key;
-        _layout = TextLayout.Build(Text ?? "", Font, pixelSize, boxWidth, boxHeight, Wrap, Alignment, LineSpacing, m);
+        _layout = TextLayout.Build(Text ?? "", Font, key.Item3, pixelSize, boxWidth, boxHeight, Wrap, Alignment, LineSpacing, m);
+        // a text that does not fit is drawn smaller, down to a floor, rather than spilling out
+        var min = Math.Max(1, (int)MathF.Ceiling(pixelSize * MinShrink));
+        for (var px = pixelSize; ShrinkToFit && px > min && !_layout.Fits(boxWidth, boxHeight);)
+        {
+            px = Math.Max(min, (int)(px * 0.92f));
+            _layout = TextLayout.Build(Text ?? "", Font, key.Item3, px, boxWidth, boxHeight, Wrap, Alignment, LineSpacing, m);
+        }
         return _layout;
     }
 

@@ -157,6 +157,7 @@ public sealed class UiSystem
                 item.PixelSize = px;
                 item.Font = label.Font;
                 item.Text = label.LayoutFor(px, rect.Width, rect.Height, Measurer);
+                item.PixelSize = item.Text.PixelSize; // smaller when the text was shrunk to fit
             }
             if (item.Color.A > 0 || item.Hittable) _items.Add(item);
         }

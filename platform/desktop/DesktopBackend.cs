@@ -25,8 +25,8 @@ public sealed class WindowOptions
     /// <summary>Folder that picture, sound and font paths are relative to.</summary>
     public required string ContentRoot { get; init; }
 
-    /// <summary>The default font file, relative to the content root.</summary>
-    public string DefaultFont { get; init; } = "fonts/Nunito-Bold.ttf";
+    /// <summary>The font files, relative to the content root: the main face first, then the faces other scripts fall back to.</summary>
+    public IReadOnlyList<FontFaceFile> Fonts { get; init; } = GameFonts.Files;
 
     /// <summary>Read pictures on a background thread (off for fixed-step runs, whose frames must repeat exactly).</summary>
     public bool BackgroundPictures { get; init; }
@@ -76,7 +76,7 @@ public sealed class DesktopBackend : IBackend, IDisplayMode
         FitToMonitor();
         if (options.IconFile is { } icon) SetIcon(Path.Combine(options.ContentRoot, icon));
         _textures = new TextureCache(options.ContentRoot, log) { Background = options.BackgroundPictures, WholePictures = options.WholePictures };
-        _fonts = new FontCache(options.DefaultFont, _textures.Resolve, log);
+        _fonts = new FontCache(new TextShaper(options.Fonts.Select(f => f with { Path = _textures.Resolve(f.Path) }), log));
         _audio = new RaylibAudioDevice(_textures.Resolve, log);
         _sprites = new SpriteBatcher(_textures);
         _ui = new UiPainter(_textures, _fonts);

@@ -5,61 +5,41 @@ using Raylib_cs;
 namespace LanternCats.Platform.Desktop;
 
 /// <summary>
-/// TTF fonts rasterised at each pixel size they are drawn at, so text is crisp at every scale.
-/// Each size holds the Latin letters of the game's languages (Western European and Vietnamese
-/// diacritics included). Also measures text for the interface layout.
+/// The game's text in the window: measured and shaped by <see cref="TextShaper"/> (so the
+/// interface layout sees the real widths), drawn glyph by glyph from <see cref="GlyphAtlas"/>.
+/// A laid-out line carries its shaped glyphs; only a line without them is shaped here.
 /// </summary>
-internal sealed class FontCache(string defaultFont, Func<string, string> resolve, Log log) : ITextMeasurer, IDisposable
+internal sealed class FontCache(TextShaper shaper) : ITextMeasurer, IDisposable
 {
-    private readonly Dictionary<(string, int), Font> _fonts = [];
-    private static readonly int[] Codepoints = BuildCodepoints();
+    private readonly GlyphAtlas _atlas = new(shaper);
 
-    private static int[] BuildCodepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 384; c++) list.Add(c);           // Latin-1 and Latin Extended-A
-        list.AddRange([0x1A0, 0x1A1, 0x1AF, 0x1B0]);             // Ơ ơ Ư ư
-        for (var c = 0x1EA0; c <= 0x1EF9; c++) list.Add(c);      // Vietnamese letters with tone marks
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AB, 0x20AC, 0x2190, 0x2192, 0x2665, 0x2605]);
-        return list.ToArray();
-    }
+    public float MeasureWidth(string? font, int pixelSize, ReadOnlySpan<char> text) => shaper.MeasureWidth(font, pixelSize, text);
 
-    public Font Get(string? font, int pixelSize)
+    public float MeasureWidth(string? font, string? locale, int pixelSize, ReadOnlySpan<char> text) => shaper.MeasureWidth(font, locale, pixelSize, text);
+
+    public float LineHeight(string? font, int pixelSize) => shaper.LineHeight(font, pixelSize);
+
+    public void Advances(string? font, string? locale, int pixelSize, ReadOnlySpan<char> text, Span<float> into) => shaper.Advances(font, locale, pixelSize, text, into);
+
+    public ShapedText Shape(string? font, string? locale, int pixelSize, string text) => shaper.Shape(font, locale, pixelSize, text);
+
+    public void Draw(in TextLine line, int pixelSize, Vector2 topLeft, Raylib_cs.Color color)
     {
-        var path = font ?? defaultFont;
-        if (_fonts.TryGetValue((path, pixelSize), out var f)) return f;
-        var file = resolve(path);
-        f = File.Exists(file) ? Raylib.LoadFontEx(file, pixelSize, Codepoints, Codepoints.Length) : default;
-        if (f.Texture.Id == 0)
+        if (line.Text.Length == 0) return;
+        var shaped = line.Shaped ?? shaper.Shape(null, null, pixelSize, line.Text);
+        var baseline = topLeft.Y + shaped.Baseline;
+        foreach (var g in shaped.Glyphs)
         {
-            log.Warning($"font not found: {path}; using the built-in font");
-            f = Raylib.GetFontDefault();
+            var e = _atlas.Get(g.Face, g.Glyph, pixelSize);
+            if (e.Page < 0) continue;
+            var dest = new Rectangle(MathF.Round(topLeft.X + g.X) + e.Left, MathF.Round(baseline + g.Y) + e.Top, e.Source.Width, e.Source.Height);
+            Raylib.DrawTexturePro(_atlas.Page(e.Page), e.Source, dest, Vector2.Zero, 0, color);
         }
-        else Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-        _fonts[(path, pixelSize)] = f;
-        return f;
-    }
-
-    public float MeasureWidth(string? font, int pixelSize, ReadOnlySpan<char> text)
-    {
-        if (text.IsEmpty) return 0;
-        var f = Get(font, pixelSize);
-        return Raylib.MeasureTextEx(f, text.ToString(), pixelSize, 0).X;
-    }
-
-    public float LineHeight(string? font, int pixelSize) => MathF.Ceiling(pixelSize * 1.18f);
-
-    public void Draw(string? font, int pixelSize, string text, Vector2 topLeft, Raylib_cs.Color color)
-    {
-        if (text.Length == 0) return;
-        Raylib.DrawTextEx(Get(font, pixelSize), text, topLeft, pixelSize, 0, color);
     }
 
     public void Dispose()
     {
-        var builtIn = Raylib.GetFontDefault().Texture.Id;
-        foreach (var f in _fonts.Values) if (f.Texture.Id != 0 && f.Texture.Id != builtIn) Raylib.UnloadFont(f);
-        _fonts.Clear();
+        _atlas.Dispose();
+        shaper.Dispose();
     }
 }

@@ -30,7 +30,7 @@ internal sealed class UiPainter(TextureCache textures, FontCache fonts)
             if (it.Text is { } text)
             {
                 foreach (var line in text.Lines)
-                    fonts.Draw(it.Font, it.PixelSize, line.Text, new Vector2(MathF.Round(left + line.X), MathF.Round(top + line.Top)), color);
+                    fonts.Draw(line, it.PixelSize, new Vector2(MathF.Round(left + line.X), MathF.Round(top + line.Top)), color);
             }
             else if (it.Picture is { } pic && textures.TryGet(pic, out var tex))
             {

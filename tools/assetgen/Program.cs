@@ -2,6 +2,7 @@ using System.Diagnostics;
 using LanternCats.AssetGen;
 
 // dotnet run --project tools/assetgen [-- --design-layouts] [--design-home] [--out DIR] [--no-preview]
+//                                     [-- --pack-fonts DIR]   (DIR: the unpacked npm packages of the Noto Sans faces)
 var root = FindRoot(AppContext.BaseDirectory) ?? FindRoot(Directory.GetCurrentDirectory())
     ?? throw new InvalidOperationException("LanternCats.slnx not found above " + AppContext.BaseDirectory);
 var content = Path.Combine(root, "content");
@@ -17,6 +18,9 @@ for (var i = 0; i < args.Length; i++)
         case "--design-home": designHome = true; break;
         case "--out": outDir = Path.GetFullPath(args[++i]); break;
         case "--no-preview": preview = null; break;
+        case "--pack-fonts":
+            foreach (var f in FontPacker.Pack(content, Path.GetFullPath(args[++i]))) Console.WriteLine("packed " + f);
+            return 0;
         default: Console.Error.WriteLine("unknown option " + args[i]); return 2;
     }
 }
