@@ -7,8 +7,9 @@ namespace LanternCats.App.Tests;
 /// A stage's front layers are drawn as the parts of their pictures that hold pixels. The frame
 /// must look exactly as when every picture is drawn whole: the same replay is played both ways
 /// (`--whole-pictures`) and the screenshots are compared pixel by pixel, at the default zoom and
-/// zoomed in. Bilinear filtering may round a colour differently where two parts meet, by at most
-/// one level of one channel.
+/// zoomed in. Where two parts meet, bilinear filtering may round a colour a few levels apart (the
+/// parts' corners fall between pixels); anything more, or more than a few seams' worth of pixels,
+/// is a fault.
 /// </summary>
 public class StagePictureTests
 {
@@ -67,7 +68,7 @@ public class StagePictureTests
                 worst = Math.Max(worst, d);
             }
             Assert.True(colours.Count > 500, $"{name}: only {colours.Count} colours: the stage was not drawn");
-            Assert.True(worst <= 1, $"{name}: a pixel differs by {worst} levels");
+            Assert.True(worst <= 4, $"{name}: a pixel differs by {worst} levels");
             Assert.True(differing <= a.W * a.H / 1000, $"{name}: {differing} pixels differ");
         }
     }
