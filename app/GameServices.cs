@@ -17,7 +17,10 @@ public static class GameServices
     {
         var adverts = settings.Adverts;
         engine.SetService(adverts);
-        engine.SetService<IAdvertService>(new TestModeAdvertService(engine, adverts));
+        engine.SetService<IAdvertService>(new TestModeAdvertService(engine, adverts)
+        {
+            LanternPicture = LanternCats.Content.ContentFiles.Picture("art/ui/AdvertLantern.png"),
+        });
         DesktopTestStore.Install(engine, settings.Store);
         DesktopNotificationScheduler.Install(engine);
         CastleTime.Settings = settings.TimeServers;

@@ -4,7 +4,8 @@ namespace LanternCats.Content.Layouts;
 public sealed record AmbientSpot
 {
     public string Name { get; init; } = "";
-    /// <summary>"lanternGlow" (lit from dusk to dawn), "streetAnimal", "festival".</summary>
+    /// <summary>"lanternGlow" (lit from dusk to dawn), "streetAnimal", "festival", or "loop" (an
+    /// animation that always runs: steam from a stall, laundry in the breeze).</summary>
     public string Kind { get; init; } = "";
     public int Area { get; init; }
     public Vec2 Position { get; init; }
@@ -13,6 +14,7 @@ public sealed record AmbientSpot
     public int Layer { get; init; }
     public float Z { get; init; }
     public List<string> Frames { get; init; } = [];
+    public float FramesPerSecond { get; init; } = 2;
     /// <summary>Local hours of the window, [startHour, endHour); start after end wraps midnight.</summary>
     public int StartHour { get; init; }
     public int EndHour { get; init; }

@@ -21,5 +21,7 @@ public sealed record CatPlacement
     public string Tint { get; init; } = "#FFFFFF";
     /// <summary>English hint for the cat's hint panel.</summary>
     public string Hint { get; init; } = "";
+    /// <summary>How the cat hides: behind, inside, onTop, peeking, camouflaged or inShadow.</summary>
+    public string Hiding { get; init; } = "";
     public ColliderShape Collider { get; init; } = new();
 }

@@ -15,12 +15,16 @@ public static class AudioSetup
     [
         ("StudioMusic", "audio/music/StudioMusic.wav"),
         ("StageTheme", "audio/music/StageTheme.wav"),
+        ("DayStreets", "audio/music/DayStreets.wav"),
+        ("EveningMarket", "audio/music/EveningMarket.wav"),
+        ("NightFestival", "audio/music/NightFestival.wav"),
     ];
 
     /// <summary>Effect rows: the sound's name is its file name; the steam hiss of a stall loops.</summary>
     public static readonly string[] Effects =
     [
         "Button", "CatFound", "Chime", "Coins", "Door", "FadeWhoosh", "Flutter", "PawFound", "Steam", "TapMiss", "TypingBlip", "WinFanfare",
+        "Meow0", "Meow1", "Meow2", "Meow3", "Meow4", "Meow5", "Creak", "Rattle", "Tinkle", "Shutter", "Gong", "Drum",
     ];
 
     public static AudioManager.Sound[] SoundTable(string contentRoot)

@@ -17,6 +17,7 @@ internal static class MainPages
         var backdrop = Ui.Image(page, "Backdrop", Ui.Center, new Vector2(0, -20), new Vector2(1240, 640), Color.White, ui.Pic("art/thumbs/ChinaTown.png"));
         backdrop.PreserveAspect = true;
         backdrop.RaycastTarget = false;
+        MainStreetBuilder.Build(page, ui);
         ui.Label(page, texts, "Title", "main.title", 84, Ui.TopLeft, new Vector2(190, -24), new Vector2(640, 100), MainUi.Cream, Alignment.MiddleLeft);
         ui.Label(page, texts, "Subtitle", "main.subtitle", 34, Ui.TopLeft, new Vector2(194, -118), new Vector2(760, 50), MainUi.Gold, Alignment.MiddleLeft);
 

@@ -34,6 +34,7 @@ public static class ResultsPanel
         var carrot = picture?.Invoke("art/ui/Icon_Carrot.png");
         Ui.Image(panel, "CarrotIcon", Ui.Center, new Vector2(-130, 60), new Vector2(96, 96), carrot is null ? Gold : Color.White, carrot).RaycastTarget = false;
         gm.rewardDisplay = Ui.Label(panel, "Reward", "0", 84, Ui.Center, new Vector2(80, 60), new Vector2(300, 110), Ink, Alignment.MiddleLeft);
+        WinCelebration.Build(win, panel, gm.rewardDisplay, p => picture?.Invoke(p));
 
         gm.nextStageBtn = Ui.Button(panel, "NextStage", "Next stage", Ui.Bottom, new Vector2(0, 200), new Vector2(520, 110), Green, Color.White, gm.ProceedNextLevel).Localized("win.next").Owner;
         // The ways out that show side by side: the row centres whichever of them the stage shows,

@@ -68,7 +68,7 @@ internal static class StageDisplayBuilder
         gm.hintPointer = BuildHintRing(scene);
 
         display._Select = Effect("FoundSparkle", "art/fx/Sparkle_", 8, 1.7f, 24, StageSounds.CatFound);
-        display.ErrorEffect = Effect("MissPuff", "art/fx/MissPuff_", 6, 0.9f, 20, StageSounds.Miss);
+        display.ErrorEffect = Effect("MissPuff", "art/fx/MissPuff_", 6, 0.9f, 9, StageSounds.Miss);
         display.pawEffect = Effect("PawPoof", "art/fx/PawPoof_", 6, 1.3f, 16, StageSounds.Paw);
         return display;
     }

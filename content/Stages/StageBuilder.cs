@@ -51,6 +51,8 @@ public static class StageBuilder
             headHomeOnComplete = layout.HeadHomeOnComplete,
         });
         root.Add(new StageCameraStart { orthographicSize = layout.Zoom.Default });
+        var (music, ambience) = StageAmbience.For(layout.TimeOfDay);
+        root.Add(new StageAmbience { music = music, ambienceFile = ambience });
 
         var ppu = layout.PixelsPerUnit;
         var areas = new SceneObject[layout.Areas.Count];
@@ -60,7 +62,9 @@ public static class StageBuilder
         foreach (var c in layout.Cats) BuildCat(areas[c.Area], c);
         foreach (var p in layout.Paws) BuildPaw(areas[p.Area], p);
         foreach (var t in layout.Tappables) BuildTappable(areas[t.Area], t, areas);
-        var spots = layout.Ambient.Select(a => (a, BuildAmbient(areas[a.Area], a))).ToList();
+        // loops run for good; the other spots are timed objects rolled by the time of day
+        foreach (var a in layout.Ambient.Where(a => a.Kind == "loop")) BuildAmbient(areas[a.Area], a);
+        var spots = layout.Ambient.Where(a => a.Kind != "loop").Select(a => (a, BuildAmbient(areas[a.Area], a))).ToList();
         if (spots.Count > 0) TimedContent.AddAmbient(root, spots);
         return new Built(layout, scene, controller, areas);
     }
@@ -117,9 +121,12 @@ public static class StageBuilder
         });
         o.Add(Polygon(c.Collider));
         var cat = o.Add(new Cat { catNum = c.CatNum });
-        // the last find of the stage plays the fanfare over the find's own sound
+        var hop = CatReaction.Template(o.Name, ContentFiles.Picture(entry.Picture) with { PixelsPerUnit = 200 }, new Vector2(c.Width, c.Height),
+            c.FlipX, Color.FromHex(c.Tint), c.Layer * LayerStride + 10 + c.Order, c.CatNum, o.LocalPosition);
+        // the cat hops and meows before it goes; the last find of the stage plays the fanfare over it
         cat._action = [() =>
         {
+            area.Engine?.Instantiate(hop, area);
             if (GameControllerScript.instance.Present() is { } stage && stage.catsFound == stage.purrkins.Length) StageSounds.Play(StageSounds.Win);
         }];
     }
@@ -138,6 +145,7 @@ public static class StageBuilder
         });
         o.Add(ColliderOf(p.Collider));
         o.Add(new Paws { diaryNum = p.DiaryNum });
+        o.Add(new PawShimmer { phase = p.DiaryNum * 1.3f % 3.5f });
     }
 
     private static void BuildTappable(SceneObject area, TappableProp t, SceneObject[] areas)
@@ -224,7 +232,7 @@ public static class StageBuilder
             Size = new Vector2(a.Width, a.Height),
             SortingOrder = a.Layer * LayerStride + (a.Kind == "lanternGlow" ? 45 : 30),
         });
-        if (frames.Length > 1) o.Add(new FlipBook { frames = frames, framesPerSecond = 2, loop = true, playOnStart = true });
+        if (frames.Length > 1) o.Add(new FlipBook { frames = frames, framesPerSecond = a.FramesPerSecond, loop = true, playOnStart = true });
         return o;
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace LanternCats.Platform.UI;
 
 /// <summary>Colours a button tints its target graphic with in each state.</summary>
@@ -46,6 +48,15 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public bool IsHovered => _hover;
 
+    /// <summary>Whether the button swells a little under the pointer and shrinks while pressed.</summary>
+    public bool ScaleFeedback { get; set; } = true;
+
+    /// <summary>Scale factor of the current look: 1 at rest.</summary>
+    public float FeedbackScale => _scale;
+
+    private float _scale = 1;
+    private Vector3 _baseScale = Vector3.One;
+
     public bool IsPressed => _pressed;
 
     /// <summary>Interactable and not switched off by a canvas group above.</summary>
@@ -84,6 +95,20 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     {
         _hover = false;
         _pressed = false;
+        if (_scale != 1 && OwnerOrNull is { } o) o.LocalScale = _baseScale;
+        _scale = 1;
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (!ScaleFeedback) return;
+        var target = !IsInteractable ? 1f : _pressed ? 0.94f : _hover ? 1.05f : 1f;
+        if (_scale == target) return;
+        if (_scale == 1) _baseScale = Owner.LocalScale;
+        // eases to the target within about a tenth of a second, whatever the frame rate
+        var step = Math.Min(1, Engine.Time.DeltaTime * 18);
+        _scale = Math.Abs(target - _scale) < 0.004f ? target : _scale + (target - _scale) * step;
+        Owner.LocalScale = _baseScale * _scale;
     }
 
     public void OnPointerDown(PointerEvent e)

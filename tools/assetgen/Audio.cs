@@ -7,13 +7,33 @@ internal static class Audio
 {
     public const int Rate = 22050;
 
+    /// <summary>Different meows, one per cat by its number modulo this count.</summary>
+    public const int MeowCount = 6;
+
     public static IEnumerable<Action> Jobs(Output o)
     {
         yield return () => o.Bytes("audio/music/StudioMusic.wav", Wav(Music("StudioMusic", bpm: 80, bars: 12, root: 60, minor: false)));
         yield return () => o.Bytes("audio/music/StageTheme.wav", Wav(Music("StageTheme", bpm: 100, bars: 16, root: 57, minor: true)));
         yield return () => o.Bytes("audio/sfx/Button.wav", Wav(Button()));
         yield return () => o.Bytes("audio/sfx/TapMiss.wav", Wav(TapMiss()));
-        yield return () => o.Bytes("audio/sfx/CatFound.wav", Wav(Meow()));
+        yield return () => o.Bytes("audio/music/DayStreets.wav", Wav(Music("DayStreets", bpm: 96, bars: 16, root: 62, minor: false)));
+        yield return () => o.Bytes("audio/music/EveningMarket.wav", Wav(Music("EveningMarket", bpm: 84, bars: 12, root: 55, minor: true)));
+        yield return () => o.Bytes("audio/music/NightFestival.wav", Wav(Music("NightFestival", bpm: 112, bars: 16, root: 58, minor: false, drums: true)));
+        yield return () => o.Bytes("audio/ambient/StreetDay.wav", Wav(Ambience("StreetDay", birds: 9, bell: false)));
+        yield return () => o.Bytes("audio/ambient/MarketEvening.wav", Wav(Ambience("MarketEvening", birds: 2, bell: true)));
+        yield return () => o.Bytes("audio/ambient/FestivalNight.wav", Wav(Ambience("FestivalNight", birds: 0, bell: true)));
+        yield return () => o.Bytes("audio/sfx/CatFound.wav", Wav(Bells([84, 88, 91, 96], 0.05f, 0.5f)));
+        for (var i = 0; i < MeowCount; i++)
+        {
+            var k = i;
+            yield return () => o.Bytes($"audio/sfx/Meow{k}.wav", Wav(Meow(k)));
+        }
+        yield return () => o.Bytes("audio/sfx/Creak.wav", Wav(Creak()));
+        yield return () => o.Bytes("audio/sfx/Rattle.wav", Wav(Rattle()));
+        yield return () => o.Bytes("audio/sfx/Tinkle.wav", Wav(Bells([93, 96, 91, 98, 95], 0.06f, 0.9f)));
+        yield return () => o.Bytes("audio/sfx/Shutter.wav", Wav(Shutter()));
+        yield return () => o.Bytes("audio/sfx/Gong.wav", Wav(Gong()));
+        yield return () => o.Bytes("audio/sfx/Drum.wav", Wav(Drum()));
         yield return () => o.Bytes("audio/sfx/PawFound.wav", Wav(Bells([76, 83], 0.12f, 0.8f)));
         yield return () => o.Bytes("audio/sfx/WinFanfare.wav", Wav(Fanfare()));
         yield return () => o.Bytes("audio/sfx/FadeWhoosh.wav", Wav(Whoosh()));
@@ -63,7 +83,7 @@ internal static class Audio
         else if (i >= 0 && i < buf.Length) buf[i] += v;
     }
 
-    private static float[] Music(string name, int bpm, int bars, int root, bool minor)
+    private static float[] Music(string name, int bpm, int bars, int root, bool minor, bool drums = false)
     {
         var rng = Rng.For(name);
         var beat = 60f / bpm;
@@ -94,6 +114,9 @@ internal static class Audio
                 var midi = root + 12 * octave + scale[((d % 5) + 5) % 5] - (d < 0 ? 12 : 0);
                 Pluck(buf, barStart + (int)(pos * beat * Rate), midi, dur * beat, 0.2f, true);
             }
+            if (drums)
+                for (var b = 0; b < 4; b++)
+                    Thump(buf, barStart + (int)(b * beat * Rate), b % 2 == 0 ? 0.09f : 0.05f);
             if (!minor) continue;
             // a soft wood-block pulse for the stage theme
             for (var b = 0; b < 4; b++)
@@ -157,14 +180,21 @@ internal static class Audio
 
     private static float[] TapMiss() => Tone(0.2f, t => MathF.Sin(2 * MathF.PI * (260 - t * 500) * t) * MathF.Exp(-t * 18) * 0.55f);
 
-    private static float[] Meow()
+    private static float[] Meow(int k)
     {
-        // a soft chirp: pitch rises then falls, with a vowel-like second harmonic that opens and closes
+        // a soft chirp: pitch rises then falls, with a vowel-like second harmonic that opens and closes;
+        // each cat's voice differs in pitch, length and the shape of its rise
         var phase = 0f;
-        return Tone(0.42f, t =>
+        float[] bases = [520, 430, 640, 480, 720, 390];
+        float[] lens = [0.42f, 0.55f, 0.3f, 0.48f, 0.26f, 0.62f];
+        float[] rises = [420, 300, 360, 520, 280, 240];
+        float[] shapes = [0.7f, 1.2f, 0.5f, 0.9f, 0.6f, 1.5f];
+        var len = lens[k];
+        return Tone(len, t =>
         {
-            var u = t / 0.42f;
-            var f = 520 + 420 * MathF.Sin(MathF.PI * MathF.Pow(u, 0.7f)) - 120 * u;
+            var u = t / len;
+            var f = bases[k] + rises[k] * MathF.Sin(MathF.PI * MathF.Pow(u, shapes[k])) - 120 * u
+                + (k == 3 ? 40 * MathF.Sin(2 * MathF.PI * 7 * t) : 0);
             phase += 2 * MathF.PI * f / Rate;
             var env = MathF.Sin(MathF.PI * u) * MathF.Min(1, t * 60);
             var open = MathF.Sin(MathF.PI * u);
@@ -245,6 +275,124 @@ internal static class Audio
             return creak + thud;
         });
     }
+
+    private static void Thump(float[] buf, int start, float amp)
+    {
+        var n = (int)(0.25f * Rate);
+        for (var i = 0; i < n; i++)
+        {
+            var t = i / (float)Rate;
+            Add(buf, start + i, MathF.Sin(2 * MathF.PI * (110 - 60 * t) * t) * MathF.Exp(-t * 16) * amp, true);
+        }
+    }
+
+    /// <summary>A seamless street bed: low murmur of voices (band-limited noise with slow swells),
+    /// sparrow chirps and now and then a distant temple bell; rendered circularly like the music.</summary>
+    private static float[] Ambience(string name, int birds, bool bell)
+    {
+        var rng = Rng.For(name);
+        var len = 20 * Rate;
+        var fade = Rate / 2;
+        var raw = new float[len + fade];
+        float lp = 0, lp2 = 0;
+        for (var i = 0; i < raw.Length; i++)
+        {
+            var t = i / (float)Rate;
+            lp += 0.06f * (rng.Range(-1, 1) - lp);
+            lp2 += 0.02f * (lp - lp2);
+            // swells repeat a whole number of times in the loop, so the end meets the start
+            var swell = 0.6f + 0.25f * MathF.Sin(2 * MathF.PI * t * 3 / 20) + 0.15f * MathF.Sin(2 * MathF.PI * t * 7 / 20);
+            raw[i] = (lp - lp2) * swell * 1.6f;
+        }
+        // what follows the loop's last sample is raw[len]: fade that tail into the start, so the
+        // loop point joins two neighbouring samples of one continuous murmur
+        var buf = new float[len];
+        for (var i = 0; i < len; i++)
+        {
+            var g = i < fade ? i / (float)fade : 1;
+            buf[i] = raw[i] * g + (i < fade ? raw[len + i] * (1 - g) : 0);
+        }
+        for (var b = 0; b < birds; b++)
+        {
+            var at = (int)(rng.Range(0, 20) * Rate);
+            var f0 = rng.Range(2600, 3800);
+            var notes = rng.Int(2, 5);
+            for (var k = 0; k < notes; k++)
+            {
+                var start = at + (int)(k * 0.11f * Rate);
+                var n = (int)(0.07f * Rate);
+                for (var i = 0; i < n; i++)
+                {
+                    var t = i / (float)Rate;
+                    var f = f0 + 900 * t / 0.07f;
+                    Add(buf, start + i, MathF.Sin(2 * MathF.PI * f * t) * MathF.Sin(MathF.PI * t / 0.07f) * 0.12f, true);
+                }
+            }
+        }
+        if (bell)
+        {
+            foreach (var at in new[] { 3.0f, 13.5f })
+            {
+                var start = (int)(at * Rate);
+                var n = 5 * Rate;
+                for (var i = 0; i < n; i++)
+                {
+                    var t = i / (float)Rate;
+                    var s = MathF.Sin(2 * MathF.PI * 196 * t) + 0.5f * MathF.Sin(2 * MathF.PI * 196 * 2.4f * t) * MathF.Exp(-t * 1.5f);
+                    Add(buf, start + i, s * MathF.Exp(-t * 0.9f) * MathF.Min(1, t * 200) * 0.08f, true);
+                }
+            }
+        }
+        return Normalise(buf, 0.45f);
+    }
+
+    private static float[] Creak()
+    {
+        var rng = Rng.For("Creak");
+        var phase = 0f;
+        return Tone(0.6f, t =>
+        {
+            var f = 240 + 140 * MathF.Sin(t * 6) + rng.Range(-10, 10);
+            phase += 2 * MathF.PI * f / Rate;
+            return (phase % (2 * MathF.PI) < 0.5f ? 1 : -0.15f) * MathF.Sin(MathF.PI * t / 0.6f) * 0.22f;
+        });
+    }
+
+    private static float[] Rattle()
+    {
+        var buf = new float[(int)(0.55f * Rate)];
+        for (var k = 0; k < 6; k++)
+        {
+            var start = (int)(k * 0.075f * Rate);
+            var amp = 0.5f * (1 - k / 7f);
+            for (var i = 0; start + i < buf.Length && i < 0.05f * Rate; i++)
+            {
+                var t = i / (float)Rate;
+                buf[start + i] += (MathF.Sin(2 * MathF.PI * 610 * t) + 0.6f * MathF.Sin(2 * MathF.PI * 1390 * t)) * MathF.Exp(-t * 90) * amp;
+            }
+        }
+        return Normalise(buf, 0.6f);
+    }
+
+    private static float[] Shutter()
+    {
+        var rng = Rng.For("Shutter");
+        float lp = 0;
+        return Tone(0.45f, t =>
+        {
+            lp += 0.3f * (rng.Range(-1, 1) - lp);
+            var slide = t < 0.3f ? lp * 0.35f * MathF.Sin(MathF.PI * t / 0.3f) : 0;
+            var clack = t > 0.3f ? MathF.Sin(2 * MathF.PI * 420 * (t - 0.3f)) * MathF.Exp(-(t - 0.3f) * 60) * 0.6f : 0;
+            return slide + clack;
+        });
+    }
+
+    private static float[] Gong() => Normalise(Tone(2.2f, t =>
+        (MathF.Sin(2 * MathF.PI * 220 * t) + 0.6f * MathF.Sin(2 * MathF.PI * 220 * 2.76f * t) * MathF.Exp(-t * 2)
+            + 0.3f * MathF.Sin(2 * MathF.PI * 220 * 5.4f * t) * MathF.Exp(-t * 5)) * MathF.Exp(-t * 1.6f) * MathF.Min(1, t * 300)), 0.7f);
+
+    private static float[] Drum() => Normalise(Tone(0.5f, t =>
+        MathF.Sin(2 * MathF.PI * (150 - 80 * t) * t) * MathF.Exp(-t * 9)), 0.8f);
 
     private static float[] Normalise(float[] buf, float peak)
     {

@@ -46,6 +46,7 @@ public static class Generator
         jobs.AddRange(PropArt.Jobs(output));
         jobs.AddRange(FxArt.Jobs(output));
         jobs.AddRange(UiArt.Jobs(output));
+        jobs.AddRange(MainStreetArt.Jobs(output));
         jobs.AddRange(DiaryArt.Jobs(output, layouts));
         jobs.AddRange(StoryArt.Jobs(output));
         jobs.AddRange(StudioArt.Jobs(output, options.LayoutDir));

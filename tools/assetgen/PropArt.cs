@@ -18,6 +18,29 @@ internal static class PropArt
             }));
             yield return () => o.Png($"art/props/Bird_{f}.png", Sprite(120, 100, c => Bird(c, f)));
             yield return () => o.Png($"art/props/Steamer_{f}.png", Sprite(100, 114, c => Steamer(c, f)));
+            // a hanging shop sign that swings on its bracket, a clay pot that rattles on its stand,
+            // a wind chime whose rods jingle, a shutter that opens and falls shut, a bronze bell
+            yield return () => o.Png($"art/props/Sign_{f}.png", Sprite(90, 200, c =>
+            {
+                c.RotateDegrees(10 * MathF.Sin(f / 6f * MathF.PI * 2), 45, 8);
+                TapSign(c, f);
+            }));
+            yield return () => o.Png($"art/props/Pot_{f}.png", Sprite(110, 110, c =>
+            {
+                var wobble = f == 0 ? 0 : 8 * MathF.Sin(f * 2.1f) * (1 - f / 6f);
+                c.RotateDegrees(wobble, 55, 104);
+                ClayPot(c, f);
+            }));
+            yield return () => o.Png($"art/props/WindChime_{f}.png", Sprite(80, 170, c => WindChime(c, f)));
+            yield return () => o.Png($"art/props/Shutter_{f}.png", Sprite(150, 180, c => Shutter(c, f)));
+            yield return () => o.Png($"art/props/Bell_{f}.png", Sprite(110, 150, c =>
+            {
+                c.RotateDegrees(14 * MathF.Sin(f / 6f * MathF.PI * 2), 55, 6);
+                Bell(c);
+            }));
+            yield return () => o.Png($"art/props/Drum_{f}.png", Sprite(140, 150, c => Drum(c, f)));
+            yield return () => o.Png($"art/props/Steam_{f}.png", Sprite(120, 200, c => SteamPlume(c, f)));
+            yield return () => o.Png($"art/props/Laundry_{f}.png", Sprite(240, 110, c => LaundryLine(c, f)));
         }
         for (var i = 0; i < 2; i++)
         {
@@ -25,7 +48,12 @@ internal static class PropArt
             yield return () => o.Png($"art/props/Door_{f}.png", Sprite(220, 310, c => Door(c, f == 1)));
             yield return () => o.Png($"art/props/Pigeon_{f}.png", Sprite(100, 70, c => Pigeon(c, f == 1)));
         }
-        yield return () => o.Png("art/props/Paw.png", Sprite(64, 64, c => PawPrint(c, 32, 34, 26, new SKColor(0x8A, 0x5A, 0x48, 0xE0))));
+        // drawn at 160 px per unit of its placed size, so it stays crisp at the closest zoom
+        yield return () => o.Png("art/props/Paw.png", Sprite(128, 128, c =>
+        {
+            PawPrint(c, 64, 66, 84, new SKColor(0xFF, 0xF4, 0xE0, 0x70));
+            PawPrint(c, 64, 66, 78, new SKColor(0x8A, 0x5A, 0x48, 0xE8));
+        }));
         yield return () => o.Png("art/props/LanternGlow.png", Sprite(240, 240, c =>
         {
             using var p = new SKPaint { IsAntialias = true };
@@ -163,5 +191,137 @@ internal static class PropArt
         Draw.Oval(c, 40, 38, 16, 9, Palette.Darken(body, 0.2f));
         Draw.Line(c, 46, 56, 44, 64, Palette.Red, 2.5f);
         Draw.Line(c, 54, 56, 56, 64, Palette.Red, 2.5f);
+    }
+
+    private static void TapSign(SKCanvas c, int f)
+    {
+        Draw.Line(c, 10, 8, 80, 8, Palette.WoodDark, 6);
+        Draw.Line(c, 24, 8, 24, 30, Palette.Ink, 2.5f);
+        Draw.Line(c, 66, 8, 66, 30, Palette.Ink, 2.5f);
+        Draw.RoundRect(c, 12, 28, 66, 160, 8, Palette.RedDark);
+        Draw.RoundRect(c, 17, 33, 56, 150, 6, Palette.Red);
+        var rng = new Rng(771);
+        for (var i = 0; i < 3; i++) Draw.Glyph(c, 45, 62 + i * 44, 30, Palette.GoldLight, rng);
+        Draw.Line(c, 45, 188, 45, 198, Palette.Gold, 3);
+        _ = f;
+    }
+
+    private static void ClayPot(SKCanvas c, int f)
+    {
+        Draw.SoftShadow(c, 55, 104, 40, 6);
+        Draw.Oval(c, 55, 66, 42, 36, Palette.Terracotta);
+        Draw.Oval(c, 45, 56, 14, 18, Palette.Lighten(Palette.Terracotta, 0.25f));
+        Draw.RoundRect(c, 30, 24, 50, 14, 6, Palette.Brick);
+        Draw.RoundRect(c, 22, 96, 66, 10, 4, Palette.WoodDark);
+        // the lid jumps on the rattling frames
+        var lift = f is 1 or 3 ? 9 : f is 2 or 4 ? 3 : 0;
+        Draw.Oval(c, 55, 22 - lift, 28, 8, Palette.Brick);
+        Draw.Circle(c, 55, 14 - lift, 6, Palette.WoodDark);
+        if (f > 0)
+            for (var i = 0; i < 3; i++)
+                Draw.Line(c, 14 + i * 40, 30 - (i % 2) * 8, 6 + i * 48, 18 - (i % 2) * 8, Palette.InkSoft, 2.5f);
+    }
+
+    private static void WindChime(SKCanvas c, int f)
+    {
+        Draw.Line(c, 40, 0, 40, 18, Palette.Ink, 2);
+        Draw.Oval(c, 40, 22, 30, 7, Palette.Jade);
+        for (var i = 0; i < 5; i++)
+        {
+            var sway = f == 0 ? 0 : 9 * MathF.Sin(f * 1.7f + i * 1.3f) * (1 - f / 7f);
+            var x = 16 + i * 12;
+            var len = 60 + (i % 3) * 18;
+            Draw.Line(c, x, 24, x + sway * 0.6f, 40, Palette.InkSoft, 1.5f);
+            Draw.RoundRect(c, x - 4 + sway, 40, 8, len, 3, i % 2 == 0 ? Palette.GoldLight : Palette.Gold);
+        }
+        Draw.Line(c, 40, 24, 40, 140, Palette.InkSoft, 1.5f);
+        using var paper = Draw.Poly((30, 140), (50, 140), (46, 168), (34, 168));
+        Draw.Path(c, paper, Palette.Red);
+    }
+
+    private static void Shutter(SKCanvas c, int f)
+    {
+        // frames 0 shut, 1–3 opening, 4–5 falling shut again
+        var open = f switch { 1 => 0.35f, 2 => 0.7f, 3 => 1f, 4 => 0.6f, _ => 0f };
+        Draw.Rect(c, 8, 8, 134, 164, Palette.WoodDark);
+        Draw.Rect(c, 16, 16, 118, 148, new SKColor(0xF6, 0xD0, 0x86));
+        Draw.Rect(c, 16, 90, 118, 74, new SKColor(0xE4, 0xA8, 0x60));
+        Draw.Oval(c, 75, 70, 22, 24, Palette.Red);
+        foreach (var side in new[] { -1, 1 })
+        {
+            var wdt = 59 * (1 - open * 0.8f);
+            var x0 = side < 0 ? 16 : 134 - wdt;
+            Draw.Rect(c, x0, 16, wdt, 148, Palette.Jade);
+            for (var k = 0; k < 8; k++) Draw.Rect(c, x0 + 3, 24 + k * 17, Math.Max(1, wdt - 6), 6, Palette.JadeDark);
+        }
+    }
+
+    private static void Bell(SKCanvas c)
+    {
+        Draw.Line(c, 55, 0, 55, 16, Palette.Ink, 4);
+        Draw.RoundRect(c, 40, 12, 30, 12, 5, Palette.WoodDark);
+        using var body = new SKPath();
+        body.MoveTo(30, 40);
+        body.QuadTo(30, 20, 55, 20);
+        body.QuadTo(80, 20, 80, 40);
+        body.LineTo(92, 128);
+        body.LineTo(18, 128);
+        body.Close();
+        Draw.Path(c, body, new SKColor(0x8E, 0x6A, 0x34));
+        Draw.Rect(c, 24, 70, 62, 6, new SKColor(0x6A, 0x4C, 0x22));
+        Draw.Rect(c, 20, 112, 70, 8, new SKColor(0x6A, 0x4C, 0x22));
+        for (var i = 0; i < 3; i++) Draw.Circle(c, 40 + i * 15, 50, 4, Palette.GoldLight);
+        Draw.Oval(c, 55, 130, 38, 8, new SKColor(0x5A, 0x40, 0x1C));
+        Draw.Circle(c, 55, 140, 8, new SKColor(0x5A, 0x40, 0x1C));
+    }
+
+    private static void Drum(SKCanvas c, int f)
+    {
+        var hit = f is 1 or 2;
+        Draw.SoftShadow(c, 70, 144, 56, 6);
+        Draw.Line(c, 30, 90, 20, 146, Palette.WoodDark, 6);
+        Draw.Line(c, 110, 90, 120, 146, Palette.WoodDark, 6);
+        Draw.RoundRect(c, 22, 40, 96, 84, 26, Palette.Red);
+        for (var i = 0; i < 7; i++) Draw.Circle(c, 30 + i * 13.3f, 48, 3, Palette.Gold);
+        for (var i = 0; i < 7; i++) Draw.Circle(c, 30 + i * 13.3f, 116, 3, Palette.Gold);
+        Draw.Oval(c, 70, 42, 48, 12 + (hit ? 2 : 0), hit ? Palette.Lighten(Palette.Cream, 0.3f) : Palette.Cream);
+        var sx = hit ? 66f : 96f;
+        var sy = hit ? 30f : 6f;
+        Draw.Line(c, sx, sy, sx + 30, sy - 22 + (hit ? 20 : 0), Palette.WoodLight, 5);
+        Draw.Circle(c, sx, sy, 6, Palette.Red);
+        if (hit)
+            for (var i = 0; i < 4; i++)
+                Draw.Line(c, 70 + 30 * MathF.Cos(i * 0.9f + 3.6f), 30 + 18 * MathF.Sin(i * 0.9f + 3.6f),
+                    70 + 44 * MathF.Cos(i * 0.9f + 3.6f), 30 + 28 * MathF.Sin(i * 0.9f + 3.6f), Palette.Ink, 2.5f);
+    }
+
+    private static void SteamPlume(SKCanvas c, int f)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            var a = ((f / 6f) + i / 4f) % 1f;
+            var x = 60 + 14 * MathF.Sin(a * 6.28f + i);
+            var y = 190 - a * 170;
+            Draw.Circle(c, x, y, 14 + a * 22, new SKColor(0xFF, 0xFF, 0xFF, (byte)(150 * (1 - a) * MathF.Min(1, a * 5))));
+        }
+    }
+
+    private static void LaundryLine(SKCanvas c, int f)
+    {
+        using var line = new SKPath();
+        line.MoveTo(0, 10);
+        line.QuadTo(120, 34, 240, 10);
+        Draw.Outline(c, line, Palette.Ink, 2);
+        SKColor[] cols = [Palette.Cream, Palette.Red, Palette.Lilac, Palette.Jade];
+        for (var i = 0; i < 4; i++)
+        {
+            var x = 20 + i * 56;
+            var y = 10 + 24 * 4 * (x / 240f) * (1 - x / 240f);
+            var sway = 6 * MathF.Sin(f / 6f * 6.28f + i * 1.1f);
+            using var shirt = Draw.Poly((x, y), (x + 36, y), (x + 40 + sway, y + 58), (x + 4 + sway, y + 62));
+            Draw.Path(c, shirt, cols[i]);
+            Draw.Line(c, x + 6, y, x + 6, y + 6, Palette.WoodDark, 3);
+            Draw.Line(c, x + 30, y, x + 30, y + 6, Palette.WoodDark, 3);
+        }
     }
 }

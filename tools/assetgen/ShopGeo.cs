@@ -17,6 +17,10 @@ internal sealed class ShopGeo
     public (SKColor A, SKColor B) AwningColors;
     public bool Shutters;
 
+    /// <summary>True when two houses would read as one module repeated: the same wall, roof or awning.</summary>
+    public static bool SameFacade(ShopGeo a, ShopGeo b) =>
+        a.Wall == b.Wall || a.Roof == b.Roof || a.AwningColors == b.AwningColors || (a.Shutters == b.Shutters && a.Trim == b.Trim);
+
     public static ShopGeo Of(SKRect r, int seed)
     {
         var rng = new Rng((ulong)seed);

@@ -12,18 +12,32 @@ internal static class StageDesigner
     public const int Width = 4800;
     public const int Height = 1944;
 
+    /// <param name="Visible">The share of each cat left uncovered, aimed at: it falls from stage to
+    /// stage, so the first street shows its cats nearly whole and the later ones hide more.</param>
+    /// <param name="Favour">The hiding kinds this place leans to first, so stages differ.</param>
     private sealed record StageDef(string Scene, string Display, string TimeOfDay, string Theme, int Paws, float? Timer,
-        bool Mission, bool Torch, bool Door);
+        bool Mission, bool Torch, bool Door, float Visible, string[] Favour);
 
     private static readonly StageDef[] Defs =
     [
-        new("ChinaTown", "Chinatown", "day", "street", 3, null, false, false, false),
-        new("ChinaStreet", "China Street", "day", "street", 2, null, false, false, false),
-        new("ChinaMarket", "China Market", "day", "market", 3, null, false, false, true),
-        new("ChinaStreetMarket", "Street Market", "evening", "market", 3, null, false, false, false),
-        new("UrgentTeaHouse", "The Tea House", "day", "teahouse", 2, 240, true, false, false),
-        new("UrgentLanternFestival", "Lantern Festival", "night", "festival", 2, 300, true, true, false),
+        new("ChinaTown", "Chinatown", "day", "street", 3, null, false, false, false, 0.82f, ["behind", "onTop", "inside", "peeking", "camouflaged"]),
+        new("ChinaStreet", "China Street", "day", "street", 2, null, false, false, false, 0.7f, ["peeking", "onTop", "camouflaged", "behind", "inside"]),
+        new("ChinaMarket", "China Market", "day", "market", 3, null, false, false, true, 0.58f, ["inside", "camouflaged", "behind", "onTop", "peeking"]),
+        new("ChinaStreetMarket", "Street Market", "evening", "market", 3, null, false, false, false, 0.45f, ["inShadow", "camouflaged", "inside", "peeking", "behind", "onTop"]),
+        new("UrgentTeaHouse", "The Tea House", "day", "teahouse", 2, 240, true, false, false, 0.4f, ["peeking", "inside", "onTop", "behind", "camouflaged"]),
+        new("UrgentLanternFestival", "Lantern Festival", "night", "festival", 2, 300, true, true, false, 0.36f, ["inShadow", "onTop", "peeking", "camouflaged", "inside", "behind"]),
     ];
+
+    /// <summary>The hiding kind of each spot the designer knows.</summary>
+    internal static string KindOf(string spot) => spot switch
+    {
+        "roof" or "awning" or "stallTop" => "onTop",
+        "window" or "balcony" => "peeking",
+        "jar" or "baskets" => "inside",
+        "camo" => "camouflaged",
+        "shadow" => "inShadow",
+        _ => "behind",
+    };
 
     public static IEnumerable<string> WriteAll(string layoutDir)
     {
@@ -104,6 +118,9 @@ internal static class StageDesigner
         };
     }
 
+    /// <summary>A paw print's world size: 53 px at the default zoom in a 720-px window.</summary>
+    public const float PawSize = 0.66f;
+
     internal static float R(float v) => MathF.Round(v * 1000) / 1000;
 
     /// <summary>Builds one area, working in picture pixels (x right, y down).</summary>
@@ -163,13 +180,19 @@ internal static class StageDesigner
                 Prop("skyline", 0, new SKRect(0, 380, w, 1000));
                 Prop("yardGround", 0, new SKRect(0, ShopGeo.Ground - 40, w, h));
                 // the white wall with its tiled coping, a moon gate and two halls behind
-                Prop("hall", 0, new SKRect(120, 330, 1250, ShopGeo.Ground - 40), variant: 0);
-                Prop("hall", 0, new SKRect(1950, 300, 3080, ShopGeo.Ground - 40), variant: 1);
-                _houses.Add(ShopGeo.Of(new SKRect(120, 330, 1250, ShopGeo.Ground - 40), 11));
-                _houses.Add(ShopGeo.Of(new SKRect(1950, 300, 3080, ShopGeo.Ground - 40), 12));
+                Prop("hall", 0, new SKRect(120, 110, 1250, ShopGeo.Ground - 40), variant: 0);
+                Prop("hall", 0, new SKRect(1950, 90, 3080, ShopGeo.Ground - 40), variant: 1);
+                _houses.Add(ShopGeo.Of(new SKRect(120, 110, 1250, ShopGeo.Ground - 40), 11));
+                _houses.Add(ShopGeo.Of(new SKRect(1950, 90, 3080, ShopGeo.Ground - 40), 12));
+                Prop("tree", 0, new SKRect(1180, 40, 2020, 860), variant: 0);
                 Prop("yardWall", 0, new SKRect(1250, 820, 1950, ShopGeo.Ground - 20));
                 Prop("tree", 0, new SKRect(1330, 380, 1880, 1100), variant: 1);
+                Prop("tree", 0, new SKRect(-160, 120, 420, 900), variant: 0);
+                Prop("tree", 0, new SKRect(2880, 100, 3360, 860), variant: 1);
                 Prop("laundry", 0, new SKRect(200, 860, 1150, 1000));
+                // strings of lanterns from hall to hall across the yard
+                Prop("lanternString", 0, new SKRect(700, 250, 2500, 420));
+                Prop("lanternString", 0, new SKRect(400, 600, 2800, 800));
                 Prop("pond", 0, new SKRect(1300, 1620, 1900, 1780));
                 _taken.Add(new SKRect(1260, 1600, 1940, 1800));
                 _taken.Add(new SKRect(1450, ShopGeo.Ground - 320, 1750, ShopGeo.Ground + 60));
@@ -180,12 +203,18 @@ internal static class StageDesigner
             Prop("street", 0, new SKRect(0, ShopGeo.Ground - 10, w, h), variant: theme == "market" ? 1 : 0);
             var x = -60f;
             var n = 0;
+            ShopGeo? prev = null;
             while (x < w + 40)
             {
                 var bw = theme == "teahouse" && n == 3 ? 900 : _rng.Range(430, 640);
-                var bh = _rng.Range(860, 1120);
+                // tall enough that sky and skyline fill no more than a quarter of the picture
+                var bh = _rng.Range(1020, 1260);
                 var r = new SKRect(x, ShopGeo.Ground - bh, x + bw, ShopGeo.Ground);
                 var s = _rng.Seed();
+                // never the same facade twice in a row: walls, roofs and awnings all change
+                for (var tries = 0; prev is not null && tries < 40 && ShopGeo.SameFacade(prev, ShopGeo.Of(r, s)); tries++)
+                    s = _rng.Seed();
+                prev = ShopGeo.Of(r, s);
                 var variant = theme == "teahouse" && n == 3 ? 1 : 0;
                 Props.Add(new PropPlacement
                 {
@@ -254,7 +283,8 @@ internal static class StageDesigner
             }
         }
 
-        /// <summary>Puts the stage's cats into spots that suit their poses, spread across the width.</summary>
+        /// <summary>Puts the stage's cats into spots that suit their poses, spread across the width,
+        /// spreading them over the hiding kinds: each new cat takes the least used kind its pose allows.</summary>
         public void PlaceCats(List<CatSpec> cats)
         {
             var n = cats.Count;
@@ -265,35 +295,83 @@ internal static class StageDesigner
                 var j = _rng.Int(0, i + 1);
                 (slots[i], slots[j]) = (slots[j], slots[i]);
             }
+            // spots: the greedy choice in several fixed orders of the cats, keeping the order that
+            // uses the most hiding kinds and crowds none of them
+            var xs = slots.Select(sx => sx + _rng.Range(-60, 60)).ToList();
+            var order = Enumerable.Range(0, n).ToList();
+            var pick = new Rng((ulong)(seed ^ 0x5EED));
+            string[]? best = null;
+            var bestScore = int.MinValue;
+            for (var round = 0; round < 60; round++)
+            {
+                var used = new Dictionary<string, int>();
+                var usedSpots = new Dictionary<string, int>();
+                var chosen = new string[n];
+                foreach (var i in order)
+                {
+                    var spot = ChooseSpot(cats[i], xs[i], used, usedSpots);
+                    used[KindOf(spot)] = used.GetValueOrDefault(KindOf(spot)) + 1;
+                    usedSpots[spot] = usedSpots.GetValueOrDefault(spot) + 1;
+                    chosen[i] = spot;
+                }
+                var score = used.Count * 100 - used.Values.Max() * 10 - usedSpots.Values.Max()
+                    + (used.GetValueOrDefault(def.Favour[0]) >= used.Values.Max() ? 8 : 0) + (used.GetValueOrDefault(def.Favour[1]) >= used.Values.Max() ? 4 : 0);
+                if (score > bestScore) (best, bestScore) = (chosen, score);
+                for (var i = n - 1; i > 0; i--)
+                {
+                    var j = pick.Int(0, i + 1);
+                    (order[i], order[j]) = (order[j], order[i]);
+                }
+            }
             for (var i = 0; i < n; i++)
-                PlaceCat(cats[i], slots[i] + _rng.Range(-60, 60), i);
+            {
+                // the target share: around the stage's aim, a little above or below for each cat
+                var target = Math.Clamp(def.Visible + ((i * 7 + 3) % 5 - 2) * 0.035f, 0.3f, 0.95f);
+                PlaceCat(cats[i], xs[i], best![i], target);
+            }
         }
 
-        private void PlaceCat(CatSpec cat, float x, int k)
+        private string ChooseSpot(CatSpec cat, float x, Dictionary<string, int> used, Dictionary<string, int> usedSpots)
+        {
+            var house = _houses.OrderBy(hh => Math.Abs(hh.Rect.MidX - x)).First();
+            string[] spots = cat.Pose switch
+            {
+                "peek" => ["window", "jar", "balcony", "crates", "camo", "shadow"],
+                "loaf" => ["awning", "roof", "crates", "camo", "baskets", "shadow", "balcony"],
+                "sleep" => ["awning", "roof", "stallTop", "camo", "baskets", "shadow"],
+                "walk" => ["roof", "bicycle", "plant", "crates", "shadow", "camo"],
+                "sit" => ["balcony", "crates", "plant", "window", "camo", "shadow", "jar"],
+                "stretch" => ["plant", "crates", "roof", "bicycle", "awning", "shadow"],
+                "basket" => ["baskets", "camo", "balcony", "shadow"],
+                _ => ["crates", "plant"],
+            };
+            bool Available(string s) => s switch
+            {
+                "awning" or "window" or "stallTop" or "bicycle" when theme == "courtyard" => false,
+                "balcony" => house.Balcony is not null,
+                "stallTop" => _stalls.Count > 0,
+                "shadow" => def.TimeOfDay != "day",
+                _ => true,
+            };
+            var fav = def.Favour.ToList();
+            return spots.Where(Available)
+                .OrderBy(s => used.GetValueOrDefault(KindOf(s)))
+                .ThenBy(s => usedSpots.GetValueOrDefault(s))
+                .ThenBy(s => fav.IndexOf(KindOf(s)) is var k && k < 0 ? 99 : k)
+                .First();
+        }
+
+        private void PlaceCat(CatSpec cat, float x, string spot, float target)
         {
             var (pw, ph) = CatArt.PoseSize(cat.Pose);
             var scale = _rng.Range(0.95f, 1.12f);
             var cw = pw * Ppu * scale;
             var ch = ph * Ppu * scale;
             var house = _houses.OrderBy(hh => Math.Abs(hh.Rect.MidX - x)).First();
-            var spots = cat.Pose switch
-            {
-                "peek" => new[] { "window", "jar", "crates" },
-                "loaf" => ["awning", "roof", "crates"],
-                "sleep" => ["awning", "roof", "stallTop"],
-                "walk" => ["roof", "bicycle", "plant"],
-                "sit" => ["balcony", "crates", "plant"],
-                "stretch" => ["plant", "crates", "roof"],
-                "basket" => ["baskets", "balcony", "baskets"],
-                _ => ["crates"],
-            };
-            var spot = spots[(k + cat.Number) % spots.Length];
-            if (theme == "courtyard" && spot is "awning" or "window" or "stallTop" or "bicycle") spot = "plant";
-            if (spot == "balcony" && house.Balcony is null) spot = "crates";
-            if (spot == "stallTop" && _stalls.Count == 0) spot = "awning";
             var flip = _rng.Chance(0.5f);
             SKRect cr;
             var hint = "";
+            var tint = Tint;
             var covers = new List<(string Kind, SKRect R)>();
             switch (spot)
             {
@@ -321,7 +399,7 @@ internal static class StageDesigner
                     var cx = Math.Clamp(x, b.Left + cw * 0.6f, b.Right - cw * 0.6f);
                     cr = new SKRect(cx - cw / 2, b.Bottom - ch, cx + cw / 2, b.Bottom);
                     covers.Add(("railing", new SKRect(b.Left, b.Bottom - 58, b.Right, b.Bottom + 8)));
-                    hint = "On a balcony, behind the railing.";
+                    hint = "Peeking through a balcony railing.";
                     break;
                 }
                 case "awning":
@@ -350,6 +428,19 @@ internal static class StageDesigner
                     // street spots: the cat stands on the pavement or the road
                     var baseY = _rng.Range(1640, 1880);
                     var cx = Math.Clamp(x, cw, w - cw);
+                    if (spot == "shadow")
+                    {
+                        // a shop doorway that no stall stands in front of
+                        var door = _houses.Select(hh => hh.Door).Where(d => d.Left > cw && d.Right < w - cw
+                                && !_stalls.Any(st => st.IntersectsWith(new SKRect(d.Left - cw, d.Top, d.Right + cw, d.Bottom + 40)))
+                                && Free(new SKRect(d.MidX - cw / 2, d.Bottom - ch, d.MidX + cw / 2, d.Bottom + 10)))
+                            .OrderBy(d => Math.Abs(d.MidX - x)).Cast<SKRect?>().FirstOrDefault();
+                        if (door is { } dr)
+                        {
+                            cx = dr.MidX;
+                            baseY = dr.Bottom + 8;
+                        }
+                    }
                     for (var tries = 0; tries < 3 && !Free(new SKRect(cx - cw / 2, baseY - ch, cx + cw / 2, baseY)); tries++)
                         cx = Math.Clamp(cx + 300, cw, w - cw);
                     // in the courtyard, not on the pond
@@ -360,7 +451,7 @@ internal static class StageDesigner
                     {
                         case "jar":
                             covers.Add(("waterJar", new SKRect(cx - cw * 0.62f, baseY - ch * 0.48f, cx + cw * 0.62f, baseY + 30)));
-                            hint = "Peeking over a big glazed jar.";
+                            hint = "Peeking over the rim of a big glazed jar.";
                             break;
                         case "plant":
                         {
@@ -378,6 +469,34 @@ internal static class StageDesigner
                             var px = cx + side * cw * 0.42f;
                             covers.Add(("produceBaskets", new SKRect(px - cw * 0.32f, baseY - ch * 0.55f, px + cw * 0.32f, baseY + 22)));
                             hint = "Snug in a basket among the baskets.";
+                            break;
+                        }
+                        case "camo":
+                        {
+                            // a row of sacks the colour of a cat's back, one of them in front
+                            foreach (var dx in new[] { -0.95f, 0.95f })
+                            {
+                                var sr = new SKRect(cx + dx * cw - cw * 0.42f, baseY - ch * 0.72f, cx + dx * cw + cw * 0.42f, baseY + 12);
+                                Prop("sacks", 0, sr, variant: 1);
+                                _taken.Add(sr);
+                            }
+                            var px = cx + side * cw * 0.3f;
+                            covers.Add(("sacks", new SKRect(px - cw * 0.34f, baseY - ch * 0.5f, px + cw * 0.34f, baseY + 22)));
+                            hint = "Among the sacks, as round and brown as they are.";
+                            break;
+                        }
+                        case "shadow":
+                        {
+                            // a dark doorway at dusk: a shade painted behind the cat, the cat dimmed to match
+                            var shade = Prop("shade", 0, new SKRect(cx - cw * 1.1f, baseY - ch * 1.25f, cx + cw * 1.1f, baseY + 20));
+                            // painted over the house front but under the stalls and the street clutter
+                            Props.Remove(shade);
+                            var at = Props.FindIndex(q => q.Kind is "stall" or "lanternString" or "laundry");
+                            Props.Insert(at < 0 ? Props.Count : at, shade);
+                            var px = cx + side * cw * 0.4f;
+                            covers.Add(("crates", new SKRect(px - cw * 0.3f, baseY - ch * 0.55f, px + cw * 0.3f, baseY + 22)));
+                            hint = "In the shadow of a doorway, behind a crate.";
+                            tint = def.TimeOfDay == "night" ? "#6A6E96" : "#A88E92";
                             break;
                         }
                         default:
@@ -406,14 +525,17 @@ internal static class StageDesigner
                 return new Vec2(R(wq.X - pos.X), R(wq.Y - pos.Y));
             }).ToList();
             if (flip) poly.Reverse();
-            // keep at least ~40 % of the cat uncovered by shrinking covers that hide too much
+            // bring the uncovered share near the target: grow covers that hide too little, shrink
+            // those that hide too much; never under a third of the cat
             var worldPoly = poly.Select(q => q + pos).ToList();
-            for (var attempt = 0; attempt < 8; attempt++)
+            var floor = Math.Max(0.32f, target - 0.06f);
+            for (var attempt = 0; attempt < 16; attempt++)
             {
                 var shapes = covers.Select(cv => PropShapes.Outline(cv.Kind, cv.R).Select(q => W(q.X, q.Y)).ToList()).ToList();
                 var share = Geometry.VisibleShare(worldPoly, shapes.Select(s => (IReadOnlyList<Vec2>)s));
-                if (share >= 0.32f) break;
-                covers = covers.Select(cv => (cv.Kind, Shrink(cv.R, cr))).ToList();
+                if (share < floor) covers = covers.Select(cv => (cv.Kind, Shrink(cv.R, cr))).ToList();
+                else if (share > target + 0.06f && attempt < 12) covers = covers.Select(cv => (cv.Kind, Grow(cv.R, cr))).ToList();
+                else break;
             }
             foreach (var (kind, r) in covers)
                 Prop(kind, 1, r, variant: _rng.Int(0, 3));
@@ -421,9 +543,23 @@ internal static class StageDesigner
             Cats.Add(new CatPlacement
             {
                 CatNum = cat.Number, Area = index, Position = pos, Width = R(cw / Ppu), Height = R(ch / Ppu), Pose = cat.Pose,
-                FlipX = flip, Layer = 0, Order = Cats.Count, Z = -1, Tint = Tint, Hint = hint,
+                FlipX = flip, Layer = 0, Order = Cats.Count, Z = -1, Tint = tint, Hint = hint, Hiding = KindOf(spot),
                 Collider = new ColliderShape { Kind = "polygon", Points = poly },
             });
+        }
+
+        /// <summary>Moves a cover's inner edge further over the cat, within the size the prop can have.</summary>
+        private static SKRect Grow(SKRect cover, SKRect cat)
+        {
+            var r = cover;
+            if (cover.Top > cat.Top + cat.Height * 0.2f && cover.Height < cat.Height * 1.3f)
+                r.Top -= cat.Height * 0.08f;
+            else if (cover.Width < cat.Width * 1.4f)
+            {
+                if (cover.MidX > cat.MidX) r.Left -= cat.Width * 0.07f;
+                else r.Right += cat.Width * 0.07f;
+            }
+            return r;
         }
 
         /// <summary>Moves a cover's inner edge away from the cat a little.</summary>
@@ -457,9 +593,9 @@ internal static class StageDesigner
                     new SKRect(px + (i % 2 == 0 ? 8 : -118), py - 80, px + (i % 2 == 0 ? 118 : -8), py + 40));
                 Paws.Add(new PawPlacement
                 {
-                    DiaryNum = diaryNum, Area = index, Position = W(px, py), Size = 0.45f, Rotation = _rng.Range(-30, 30),
+                    DiaryNum = diaryNum, Area = index, Position = W(px, py), Size = PawSize, Rotation = _rng.Range(-30, 30),
                     Sprite = "art/props/Paw.png", Layer = 0, Z = -1, Tint = Tint,
-                    Collider = new ColliderShape { Kind = "circle", Radius = 0.3f },
+                    Collider = new ColliderShape { Kind = "circle", Radius = 0.36f },
                 });
                 return;
             }
@@ -486,15 +622,36 @@ internal static class StageDesigner
         private static List<Vec2> Box(float bw, float bh) =>
             [new(R(-bw / 2), R(-bh / 2)), new(R(bw / 2), R(-bh / 2)), new(R(bw / 2), R(bh / 2)), new(R(-bw / 2), R(bh / 2))];
 
+        private bool AddTap(string name, string kind, SKRect r, string frames, int count, float fps, string sound, string rule = "Instant",
+            int taps = 0, float radius = 0, bool guard = true)
+        {
+            if (guard && !Free(r)) return false;
+            _taken.Add(r);
+            Taps.Add(new TappableProp
+            {
+                Name = name, Kind = kind, Area = index, Position = W(r.MidX, r.MidY), Width = R(r.Width / Ppu), Height = R(r.Height / Ppu),
+                Layer = 0, Z = -0.6f, Rule = rule, TapsNeeded = taps,
+                Frames = Enumerable.Range(0, count).Select(f => $"art/props/{frames}_{f}.png").ToList(), FramesPerSecond = fps,
+                Sound = sound, Tint = kind == "lantern" ? "#FFFFFF" : Tint,
+                Collider = radius > 0
+                    ? new ColliderShape { Kind = "circle", Radius = radius }
+                    : new ColliderShape { Kind = "polygon", Points = Box(r.Width / Ppu * 0.9f, r.Height / Ppu * 0.9f) },
+            });
+            return true;
+        }
+
+        /// <summary>The props that answer a tap, each with its own motion and sound: lanterns and signs
+        /// swing, sparrows fly off, steamers puff, pots rattle, chimes jingle, shutters open, and the
+        /// temple bell and the festival drum ring out.</summary>
         public void Tappables()
         {
-            var lanterns = theme == "festival" ? 4 : 2;
+            var lanterns = theme == "festival" ? 5 : 3;
             var placed = 0;
             foreach (var hs in _houses.Skip(1))
             {
                 if (placed >= lanterns) break;
                 var r = new SKRect(hs.Rect.Left - 45, hs.Awning.Bottom + 4, hs.Rect.Left + 45, hs.Awning.Bottom + 150);
-                if (!Free(r) || _houses.IndexOf(hs) % 2 == 0) continue;
+                if (!Free(r)) continue;
                 _taken.Add(r);
                 Taps.Add(new TappableProp
                 {
@@ -511,34 +668,66 @@ internal static class StageDesigner
                 });
                 placed++;
             }
-            // a sparrow on a roof that flies off, and a steamer that puffs
-            var roofHouse = _houses[Math.Min(_houses.Count - 1, 2)];
-            var br = new SKRect(roofHouse.Rect.Left + 60, roofHouse.EaveY - 100, roofHouse.Rect.Left + 180, roofHouse.EaveY);
-            if (Free(br))
+            // sparrows on the roofs
+            var birds = 0;
+            for (var i = 1; i < _houses.Count && birds < 2; i += 3)
             {
-                _taken.Add(br);
-                Taps.Add(new TappableProp
-                {
-                    Name = "Sparrow", Kind = "bird", Area = index, Position = W(br.MidX, br.MidY), Width = R(br.Width / Ppu),
-                    Height = R(br.Height / Ppu), Layer = 0, Z = -0.6f, Rule = "tapCount", TapsNeeded = 1,
-                    Frames = Enumerable.Range(0, 6).Select(f => $"art/props/Bird_{f}.png").ToList(), FramesPerSecond = 12,
-                    Sound = "Flutter", Tint = Tint, Collider = new ColliderShape { Kind = "circle", Radius = 0.35f },
-                });
+                var hs = _houses[i];
+                var br = new SKRect(hs.Rect.Left + 60, hs.EaveY - 100, hs.Rect.Left + 180, hs.EaveY);
+                if (AddTap(birds == 0 ? "Sparrow" : "Sparrow" + birds, "bird", br, "Bird", 6, 12, "Flutter", "tapCount", 1, 0.35f)) birds++;
             }
-            if (_stalls.Count > 0)
+            // steamers on the stalls
+            var steamers = 0;
+            for (var i = 0; i < _stalls.Count && steamers < 2; i += 2)
             {
-                var s = _stalls[_stalls.Count / 2];
-                var sr = new SKRect(s.Left + 20, s.Bottom - 300, s.Left + 120, s.Bottom - 186);
-                if (Free(sr))
+                var st = _stalls[(i + _stalls.Count / 2) % _stalls.Count];
+                var sr = new SKRect(st.Left + 20, st.Bottom - 300, st.Left + 120, st.Bottom - 186);
+                if (AddTap(steamers == 0 ? "Steamer" : "Steamer" + steamers, "steamer", sr, "Steamer", 6, 10, "Steam", "multiTap", 2, 0.45f)) steamers++;
+            }
+            // shop signs on the right of the awnings, wind chimes under the eaves, shutters on windows
+            var signs = 0;
+            var chimes = 0;
+            var shutters = 0;
+            for (var i = 0; i < _houses.Count; i++)
+            {
+                var hs = _houses[i];
+                if (hs.Rect.Left < 40 || hs.Rect.Right > w - 40) continue;
+                if (signs < 2 && i % 2 == 0
+                    && AddTap("Sign" + signs, "sign", new SKRect(hs.Rect.Right - 95, hs.Awning.Bottom + 2, hs.Rect.Right - 35, hs.Awning.Bottom + 135), "Sign", 6, 9, "Creak"))
+                    signs++;
+                if (chimes < 2 && i % 3 == 1
+                    && AddTap("WindChime" + chimes, "chime", new SKRect(hs.Rect.MidX - 30, hs.EaveY + 4, hs.Rect.MidX + 30, hs.EaveY + 132), "WindChime", 6, 10, "Tinkle"))
+                    chimes++;
+                if (shutters < 3 && i % 2 == 1 && hs.Windows.Count > 0 && theme != "courtyard" && hs.Rect.Width < 800)
                 {
-                    _taken.Add(sr);
-                    Taps.Add(new TappableProp
-                    {
-                        Name = "Steamer", Kind = "steamer", Area = index, Position = W(sr.MidX, sr.MidY), Width = R(sr.Width / Ppu),
-                        Height = R(sr.Height / Ppu), Layer = 0, Z = -0.6f, Rule = "multiTap", TapsNeeded = 2,
-                        Frames = Enumerable.Range(0, 6).Select(f => $"art/props/Steamer_{f}.png").ToList(), FramesPerSecond = 10,
-                        Sound = "Steam", Tint = Tint, Collider = new ColliderShape { Kind = "circle", Radius = 0.45f },
-                    });
+                    var win = hs.Windows[hs.Windows.Count > 3 ? 3 : 0];
+                    var sr = win;
+                    sr.Inflate(12, 12);
+                    if (AddTap("Shutter" + shutters, "shutter", sr, "Shutter", 6, 5, "Shutter")) shutters++;
+                }
+            }
+            // clay pots along the house fronts
+            var pots = 0;
+            for (var attempt = 0; attempt < 40 && pots < 3; attempt++)
+            {
+                var px = w * (pots + 0.5f) / 3 + _rng.Range(-380, 380);
+                var baseY = _rng.Range(ShopGeo.Ground + 30, ShopGeo.Ground + 80);
+                var pr = new SKRect(px - 45, baseY - 90, px + 45, baseY);
+                if (_stalls.Any(q => q.IntersectsWith(pr))) continue;
+                if (AddTap("Pot" + pots, "pot", pr, "Pot", 6, 12, "Rattle")) pots++;
+            }
+            // the place's own sound maker: a bell at the tea house and the courtyard, drums at the festival
+            if (theme is "teahouse" or "courtyard" or "festival" or "market")
+            {
+                for (var i = 1; i < _houses.Count; i++)
+                {
+                    var hs = _houses[i];
+                    var drum = theme is "festival" or "market";
+                    var r = drum
+                        ? new SKRect(hs.Rect.MidX - 60, ShopGeo.Ground - 20, hs.Rect.MidX + 60, ShopGeo.Ground + 110)
+                        : new SKRect(hs.Rect.MidX - 50, hs.EaveY + 2, hs.Rect.MidX + 50, hs.EaveY + 140);
+                    if (drum && _stalls.Any(q => q.IntersectsWith(r))) continue;
+                    if (AddTap(drum ? "Drum" : "TempleBell", drum ? "drum" : "bell", r, drum ? "Drum" : "Bell", 6, 10, drum ? "Drum" : "Gong")) break;
                 }
             }
         }
@@ -563,6 +752,31 @@ internal static class StageDesigner
                     });
                     break;
                 }
+            }
+            // always running: steam over the stalls, laundry stirring in the breeze
+            var loops = 0;
+            foreach (var st in _stalls.Where((_, k) => theme == "street" || k % 2 == 1))
+            {
+                var r = new SKRect(st.Left + 30, st.Bottom - 520, st.Left + 150, st.Bottom - 320);
+                Spots.Add(new AmbientSpot
+                {
+                    Name = "StallSteam" + loops++, Kind = "loop", Area = index, Position = W(r.MidX, r.MidY), Width = R(r.Width / Ppu),
+                    Height = R(r.Height / Ppu), Layer = 0, Z = -0.45f, Frames = Enumerable.Range(0, 6).Select(f => $"art/props/Steam_{f}.png").ToList(),
+                    FramesPerSecond = 5, StartHour = 0, EndHour = 24,
+                });
+            }
+            for (var i = 1; i + 1 < _houses.Count && loops < 5; i += 2)
+            {
+                var a = _houses[i];
+                var y = a.ShopTop - 150;
+                var r = new SKRect(a.Rect.MidX - 120, y, a.Rect.MidX + 120, y + 110);
+                if (!Free(r)) continue;
+                Spots.Add(new AmbientSpot
+                {
+                    Name = "Laundry" + loops++, Kind = "loop", Area = index, Position = W(r.MidX, r.MidY), Width = R(r.Width / Ppu),
+                    Height = R(r.Height / Ppu), Layer = 0, Z = -0.45f, Frames = Enumerable.Range(0, 6).Select(f => $"art/props/Laundry_{f}.png").ToList(),
+                    FramesPerSecond = 4, StartHour = 0, EndHour = 24,
+                });
             }
             Spots.Add(new AmbientSpot
             {

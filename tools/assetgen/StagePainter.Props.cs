@@ -35,6 +35,7 @@ internal static partial class StagePainter
             case "produceBaskets": ProduceBaskets(c, r, rng); break;
             case "crates": Crates(c, r, rng); break;
             case "sacks": Sacks(c, r, rng); break;
+            case "shade": Shade(c, r); break;
             case "sandwichBoard": SandwichBoard(c, r, rng); break;
             default: throw new InvalidDataException("unknown prop kind " + p.Kind);
         }
@@ -63,7 +64,19 @@ internal static partial class StagePainter
             return;
         }
         var cloud = ctx.Layout.TimeOfDay == "evening" ? new SKColor(0xFA, 0xD0, 0xB0) : new SKColor(0xFF, 0xF8, 0xEC);
-        for (var i = 0; i < (int)(r.Width / 700); i++)
+        // birds far off over the roofs
+        for (var i = 0; i < (int)(r.Width / 160); i++)
+        {
+            var bx = rng.Range(r.Left, r.Right);
+            var by = rng.Range(r.Top + 40, r.Top + 300);
+            var bs = rng.Range(7, 13);
+            using var wing = new SKPath();
+            wing.MoveTo(bx - bs, by);
+            wing.QuadTo(bx - bs * 0.5f, by - bs * 0.6f, bx, by);
+            wing.QuadTo(bx + bs * 0.5f, by - bs * 0.6f, bx + bs, by);
+            Draw.Outline(c, wing, Palette.InkSoft, 2);
+        }
+        for (var i = 0; i < (int)(r.Width / 300); i++)
         {
             var x = rng.Range(r.Left, r.Right);
             var y = rng.Range(r.Top + 60, r.Top + 420);
@@ -186,6 +199,54 @@ internal static partial class StagePainter
         var fh = (g.ShopTop - g.EaveY) / g.Floors;
         for (var f = 1; f < g.Floors; f++)
             Draw.Rect(c, r.Left, g.EaveY + f * fh - 6, r.Width, 12, Palette.Darken(g.Wall, 0.14f));
+        // a lived-in wall: weathered plaster patches, a drainpipe, faded notices and tiles of a dado
+        var detail = new Rng((ulong)(r.Left * 7919 + r.Top));
+        var patches = (int)(r.Width * (ShopGeo.Ground - g.EaveY) / 20000);
+        for (var i = 0; i < patches; i++)
+        {
+            var px = detail.Range(r.Left + 10, r.Right - 60);
+            var py = detail.Range(g.EaveY + 30, g.ShopTop - 30);
+            Draw.RoundRect(c, px, py, detail.Range(30, 80), detail.Range(16, 40), 8, Palette.Darken(g.Wall, detail.Range(0.04f, 0.09f)));
+        }
+        var pipeX = r.Left + 10;
+        Draw.Rect(c, pipeX, g.EaveY, 9, ShopGeo.Ground - g.EaveY, Palette.Darken(g.Wall, 0.3f));
+        for (var y = g.EaveY + 60; y < ShopGeo.Ground; y += 140)
+            Draw.Rect(c, pipeX - 3, y, 15, 7, Palette.Darken(g.Wall, 0.42f));
+        for (var f = 0; f < g.Floors; f++)
+        {
+            var ny = g.EaveY + f * fh + fh * 0.82f;
+            var nx = detail.Range(r.Left + 24, r.Right - 90);
+            Draw.Rect(c, nx, ny, 44, 30, Palette.Lighten(Palette.Mix(g.Wall, Palette.Gold, 0.3f), 0.3f));
+            Draw.Rect(c, nx + 6, ny + 8, 30, 3, Palette.Darken(g.Wall, 0.35f));
+            Draw.Rect(c, nx + 6, ny + 16, 22, 3, Palette.Darken(g.Wall, 0.35f));
+        }
+        if (grand)
+        {
+            // a hall's timber frame: red posts between the bays, a carved beam under each floor,
+            // and paper scrolls hung between the round windows
+            var bays = Math.Max(3, (int)(r.Width / 190));
+            for (var k = 0; k <= bays; k++)
+            {
+                var px = r.Left + 12 + (r.Width - 40) * k / bays;
+                Draw.Rect(c, px, g.EaveY + 10, 16, g.ShopTop - g.EaveY, Palette.Darken(g.Trim, 0.05f));
+                Draw.Rect(c, px - 4, g.EaveY + 10, 24, 14, Palette.Gold);
+            }
+            for (var f = 0; f < g.Floors; f++)
+            {
+                var by = g.EaveY + f * fh + fh - 30;
+                Draw.Rect(c, r.Left + 10, by, r.Width - 36, 14, Palette.WoodDark);
+                for (var x = r.Left + 30; x < r.Right - 40; x += 46) Draw.Rect(c, x, by + 3, 22, 8, Palette.Gold);
+                for (var k = 0; k < bays; k++)
+                {
+                    var sx = r.Left + 12 + (r.Width - 40) * (k + 0.5f) / bays;
+                    if (g.Windows.Any(wn => Math.Abs(wn.MidX - sx) < 90)) sx += (r.Width - 40) / bays * 0.5f - 10;
+                    var sy = g.EaveY + f * fh + 30;
+                    Draw.Rect(c, sx - 14, sy, 28, fh * 0.55f, Palette.Cream);
+                    Draw.Rect(c, sx - 18, sy - 4, 36, 6, Palette.WoodDark);
+                    for (var q = 0; q < 3; q++) Draw.Rect(c, sx - 6, sy + 16 + q * fh * 0.14f, 12, 10, Palette.InkSoft);
+                }
+            }
+        }
         foreach (var win in g.Windows)
         {
             if (grand)
@@ -235,7 +296,7 @@ internal static partial class StagePainter
         {
         Draw.RoundRect(c, bd.Left, bd.Top, bd.Width, bd.Height, 6, Palette.WoodDark);
         Draw.RoundRect(c, bd.Left + 6, bd.Top + 6, bd.Width - 12, bd.Height - 12, 4, rng.Chance(0.5f) ? Palette.Red : Palette.Jade);
-        var n = Math.Min(6, (int)((bd.Width - 40) / 50));
+        var n = Math.Min(14, (int)((bd.Width - 40) / 50));
         var gx = bd.MidX - n * 23f;
         for (var i = 0; i < n; i++)
             Draw.Glyph(c, gx + i * 46, bd.Top + 6, 42, Palette.GoldLight, rng);
@@ -248,15 +309,42 @@ internal static partial class StagePainter
         Draw.Rect(c, d.Left, d.Top, d.Width, d.Height, Palette.WoodDark);
         Draw.Rect(c, d.Left + 8, d.Top + 8, d.Width / 2 - 12, d.Height - 8, Palette.Wood);
         Draw.Rect(c, d.MidX + 4, d.Top + 8, d.Width / 2 - 12, d.Height - 8, Palette.Wood);
-        foreach (var wx in new[] { (front.Left + d.Left) / 2, (d.Right + front.Right) / 2 })
+        // a hall's wide front opens in a row of windows; a shop has one either side of its door
+        var shopWindows = grand && front.Width > 800
+            ? Enumerable.Range(0, (int)(front.Width / 170)).Select(k => front.Left + 85 + k * 170f).Where(x => Math.Abs(x - d.MidX) > 150).ToArray()
+            : [(front.Left + d.Left) / 2, (d.Right + front.Right) / 2];
+        foreach (var wx in shopWindows)
         {
-            var ww = Math.Min(150, (d.Left - front.Left) - 30);
+            var ww = grand && front.Width > 800 ? 130 : Math.Min(150, (d.Left - front.Left) - 30);
             if (ww < 40) continue;
             Draw.Rect(c, wx - ww / 2, d.Top + 10, ww, 130, new SKColor(0x8A, 0xA6, 0xA0));
             Draw.Rect(c, wx - ww / 2, d.Top + 10, ww, 40, new SKColor(0xA4, 0xBE, 0xB6));
             Draw.Rect(c, wx - ww / 2 - 6, d.Top + 140, ww + 12, 12, Palette.WoodDark);
             for (var i = 0; i < 4; i++)
                 Draw.Circle(c, wx - ww / 2 + ww * (i + 0.5f) / 4, d.Top + 124, 11, rng.Pick([Palette.Apricot, Palette.Red, Palette.Gold, Palette.Leaf]));
+            // someone minding the shop, seen through the glass
+            if (rng.Chance(0.7f))
+            {
+                var sx = wx + rng.Range(-ww * 0.25f, ww * 0.25f);
+                var body = new SKColor(0x5E, 0x70, 0x70);
+                Draw.Oval(c, sx, d.Top + 112, 26, 30, body);
+                Draw.Circle(c, sx, d.Top + 66, 16, body);
+                if (rng.Chance(0.5f)) Draw.Oval(c, sx, d.Top + 54, 20, 7, body);
+            }
+            // goods under the window: jars and boxes
+            for (var gx = wx - ww / 2; gx < wx + ww / 2 - 20; gx += rng.Range(24, 36))
+            {
+                var gh = rng.Range(22, 44);
+                Draw.RoundRect(c, gx, ShopGeo.Ground - gh - 4, 22, gh, 5, rng.Pick([Palette.Terracotta, Palette.Jade, Palette.Bamboo, Palette.Plum, Palette.WoodLight]));
+            }
+        }
+        // strings of dried goods hung either side of the door
+        foreach (var hx in new[] { front.Left + 22, d.Left - 18, d.Right + 18, front.Right - 22 })
+        {
+            if (hx < front.Left + 16 || hx > front.Right - 16) continue;
+            Draw.Line(c, hx, front.Top + 10, hx, front.Top + 150, Palette.Ink, 2);
+            var col = rng.Pick([Palette.Cream, Palette.Red, Palette.Apricot]);
+            for (var k = 0; k < 6; k++) Draw.Oval(c, hx + (k % 2 == 0 ? -5 : 5), front.Top + 40 + k * 20, 9, 10, col);
         }
         if (grand)
         {
@@ -315,6 +403,31 @@ internal static partial class StagePainter
     private static void YardWall(SKCanvas c, SKRect r)
     {
         Draw.Rect(c, r.Left, r.Top, r.Width, r.Height, new SKColor(0xF4, 0xEE, 0xE0));
+        // old whitewash: greyer patches, a band of stone at the foot, lattice windows either side of the gate
+        var rng = new Rng(4242);
+        for (var i = 0; i < 30; i++)
+            Draw.RoundRect(c, rng.Range(r.Left, r.Right - 70), rng.Range(r.Top + 20, r.Bottom - 60), rng.Range(40, 110), rng.Range(18, 46), 10,
+                new SKColor(0xE4, 0xDC, 0xCA, (byte)rng.Range(120, 220)));
+        Draw.Rect(c, r.Left, r.Bottom - 70, r.Width, 70, Palette.Stone);
+        for (var x = r.Left; x < r.Right; x += 64) Draw.Rect(c, x, r.Bottom - 70, 3, 70, Palette.StoneDark);
+        foreach (var wx in new[] { r.Left + r.Width * 0.1f, r.Right - r.Width * 0.1f - 90 })
+        {
+            Draw.Rect(c, wx, r.Top + 70, 90, 90, Palette.StoneDark);
+            Draw.Rect(c, wx + 8, r.Top + 78, 74, 74, new SKColor(0x7A, 0x9C, 0x80));
+            using var lat = Draw.Stroke(Palette.StoneDark, 5);
+            for (var k = 1; k < 4; k++)
+            {
+                c.DrawLine(wx + 8 + k * 18.5f, r.Top + 78, wx + 8 + k * 18.5f, r.Top + 152, lat);
+                c.DrawLine(wx + 8, r.Top + 78 + k * 18.5f, wx + 82, r.Top + 78 + k * 18.5f, lat);
+            }
+        }
+        // ivy creeping down from the coping
+        for (var i = 0; i < 70; i++)
+        {
+            var vx = rng.Range(r.Left, r.Right);
+            var vy = r.Top + MathF.Pow(rng.Range(0, 1), 2) * r.Height * 0.5f;
+            Draw.Oval(c, vx, vy, rng.Range(8, 14), rng.Range(6, 10), rng.Chance(0.5f) ? Palette.Leaf : Palette.LeafDark);
+        }
         Draw.Rect(c, r.Left - 20, r.Top - 40, r.Width + 40, 50, Palette.Roofs[0]);
         for (var x = r.Left - 20; x < r.Right + 20; x += 20)
             Draw.Line(c, x, r.Top - 40, x, r.Top + 8, Palette.Darken(Palette.Roofs[0], 0.25f), 4);
@@ -699,5 +812,14 @@ internal static partial class StagePainter
             Draw.Line(c, l + sw * 0.25f, r.Top + 16, l + sw * 0.75f, r.Top + 16, Palette.WoodDark, 4);
             Draw.Glyph(c, l + sw * 0.3f, r.Top + r.Height * 0.35f, sw * 0.4f, Palette.Brick, rng);
         }
+    }
+
+    /// <summary>A dusky doorway's shadow: a dark arch fading at its edges, so a cat in it reads as in shade.</summary>
+    private static void Shade(SKCanvas c, SKRect r)
+    {
+        using var p = new SKPaint { IsAntialias = true };
+        p.Shader = SKShader.CreateRadialGradient(new SKPoint(r.MidX, r.Bottom), Math.Max(r.Width, r.Height) * 0.75f,
+            [new SKColor(0x20, 0x14, 0x22, 0xB0), new SKColor(0x20, 0x14, 0x22, 0x80), new SKColor(0x20, 0x14, 0x22, 0)], [0, 0.6f, 1], SKShaderTileMode.Clamp);
+        c.DrawRoundRect(r, r.Width * 0.45f, r.Width * 0.45f, p);
     }
 }

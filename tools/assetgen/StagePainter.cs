@@ -32,35 +32,7 @@ internal static partial class StagePainter
         using (var c = new SKCanvas(bmp))
         {
             c.Clear(SKColors.Transparent);
-            var ctx = new Ctx(layout, area, c);
-            foreach (var p in layout.Props.Where(p => p.Area == areaIndex && p.Layer == layerIndex))
-            {
-                var (cx, cy) = area.ToPixels(p.Position, layout.PixelsPerUnit);
-                var w = p.Width * layout.PixelsPerUnit;
-                var h = p.Height * layout.PixelsPerUnit;
-                var r = new SKRect(cx - w / 2, cy - h / 2, cx + w / 2, cy + h / 2);
-                c.Save();
-                if (p.Shape.Count >= 3)
-                {
-                    using var clip = new SKPath();
-                    var first = true;
-                    foreach (var q in p.Shape)
-                    {
-                        var (qx, qy) = area.ToPixels(q, layout.PixelsPerUnit);
-                        if (first) clip.MoveTo(qx, qy); else clip.LineTo(qx, qy);
-                        first = false;
-                    }
-                    clip.Close();
-                    c.ClipPath(clip, SKClipOperation.Intersect, true);
-                }
-                if (p.FlipX)
-                {
-                    c.Translate(r.MidX * 2, 0);
-                    c.Scale(-1, 1);
-                }
-                PaintProp(ctx, p, r, new Rng((ulong)p.Seed));
-                c.Restore();
-            }
+            PaintProps(c, layout, areaIndex, layerIndex, _ => true);
         }
         if (layout.TimeOfDay == "day") return bmp;
         var tinted = Tint(bmp, layout.TimeOfDay);
@@ -69,8 +41,51 @@ internal static partial class StagePainter
         {
             using var c = new SKCanvas(tinted);
             Glow(new Ctx(layout, area, c), areaIndex);
+            // lit windows shine through rooms, not through the washing hung in front of them
+            using var over = Output.NewBitmap(area.WidthPx, area.HeightPx);
+            using (var oc = new SKCanvas(over))
+            {
+                oc.Clear(SKColors.Transparent);
+                PaintProps(oc, layout, areaIndex, 0, p => p.Kind == "laundry");
+            }
+            using var overTinted = Tint(over, layout.TimeOfDay);
+            c.DrawBitmap(overTinted, 0, 0);
         }
         return tinted;
+    }
+
+    private static void PaintProps(SKCanvas c, StageLayout layout, int areaIndex, int layerIndex, Func<PropPlacement, bool> which)
+    {
+        var area = layout.Areas[areaIndex];
+        var ctx = new Ctx(layout, area, c);
+        foreach (var p in layout.Props.Where(p => p.Area == areaIndex && p.Layer == layerIndex && which(p)))
+        {
+            var (cx, cy) = area.ToPixels(p.Position, layout.PixelsPerUnit);
+            var w = p.Width * layout.PixelsPerUnit;
+            var h = p.Height * layout.PixelsPerUnit;
+            var r = new SKRect(cx - w / 2, cy - h / 2, cx + w / 2, cy + h / 2);
+            c.Save();
+            if (p.Shape.Count >= 3)
+            {
+                using var clip = new SKPath();
+                var first = true;
+                foreach (var q in p.Shape)
+                {
+                    var (qx, qy) = area.ToPixels(q, layout.PixelsPerUnit);
+                    if (first) clip.MoveTo(qx, qy); else clip.LineTo(qx, qy);
+                    first = false;
+                }
+                clip.Close();
+                c.ClipPath(clip, SKClipOperation.Intersect, true);
+            }
+            if (p.FlipX)
+            {
+                c.Translate(r.MidX * 2, 0);
+                c.Scale(-1, 1);
+            }
+            PaintProp(ctx, p, r, new Rng((ulong)p.Seed));
+            c.Restore();
+        }
     }
 
     private static SKBitmap Tint(SKBitmap src, string timeOfDay)
@@ -109,6 +124,10 @@ internal static partial class StagePainter
             if (p.Kind is "shophouse" or "teahouse")
             {
                 var g = ShopGeo.Of(r, p.Seed);
+                c.Save();
+                // the house's own sign and balcony stand in front of its windows
+                c.ClipRect(SKRect.Inflate(g.Sign, 6, 6), SKClipOperation.Difference);
+                if (g.Balcony is { } balcony) c.ClipRect(balcony, SKClipOperation.Difference);
                 foreach (var win in g.Windows)
                 {
                     if (!rng.Chance(0.6f)) continue;
@@ -117,6 +136,7 @@ internal static partial class StagePainter
                     Draw.Rect(c, inner.Left, inner.Top, inner.Width, inner.Height, new SKColor(0xF6, 0xC8, 0x6A, 0xE0));
                     Draw.Rect(c, inner.Left, inner.MidY, inner.Width, 4, new SKColor(0xC0, 0x80, 0x40, 0xC0));
                 }
+                c.Restore();
                 var shop = new SKRect(r.Left + 30, g.Awning.Bottom + 10, r.Right - 30, ShopGeo.Ground - 10);
                 using var warm = Draw.Fill(new SKColor(0xFF, 0xC0, 0x60, 0x50));
                 c.DrawRect(shop, warm);
@@ -202,8 +222,15 @@ internal static partial class StagePainter
             using var tint = new SKPaint { Color = new SKColor(0x60, 0x30, 0x60, 0x40), BlendMode = SKBlendMode.Multiply };
             c.DrawRect(0, top, width, height, tint);
             foreach (var g in houses)
+            {
+                // lit rooms behind the glass, never over the house's own sign or balcony
+                c.Save();
+                c.ClipRect(SKRect.Inflate(g.Sign, 6, 6), SKClipOperation.Difference);
+                if (g.Balcony is { } balcony) c.ClipRect(balcony, SKClipOperation.Difference);
                 foreach (var win in g.Windows.Where((_, k) => k % 2 == 0))
                     Draw.Rect(c, win.Left + 12, win.Top + 12, win.Width - 24, win.Height - 24, new SKColor(0xF6, 0xC8, 0x6A, 0xE0));
+                c.Restore();
+            }
         }
         for (var i = 0; i + 1 < houses.Count; i++)
         {

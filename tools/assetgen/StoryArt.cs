@@ -36,8 +36,13 @@ internal static class StoryArt
                 break;
             case 3:
                 Street(c, "evening", 3);
+                // the trail runs along the awnings, above where the dialogue box covers the panel
                 for (var i = 0; i < 7; i++)
-                    PropArt.PawPrint(c, 120 + i * 110, 470 - (i % 2) * 24, 18, new SKColor(0x8A, 0x5A, 0x48, 0xD0));
+                {
+                    var (px, py) = (300 + i * 95f, 302 - (i % 2) * 14);
+                    PropArt.PawPrint(c, px, py, 28, new SKColor(0xFF, 0xF4, 0xE0, 0xC0));
+                    PropArt.PawPrint(c, px, py, 24, new SKColor(0x6A, 0x40, 0x30, 0xF0));
+                }
                 Faye(c, 150, 520, 1.2f, suitcase: false, happy: true);
                 break;
             default:
@@ -50,9 +55,14 @@ internal static class StoryArt
                 CatArt.Head(c, 300, 190, 30, coats[6], true, 0, false);
                 break;
         }
-        // a soft vignette frame
+        // a soft vignette frame; the corners outside it are paper too, so a panel fading in
+        // over another shows none of the one behind
         using var frame = Draw.Stroke(Palette.Paper, 16);
         c.DrawRoundRect(new SKRect(8, 8, 952, 532), 24, 24, frame);
+        c.Save();
+        c.ClipRoundRect(new SKRoundRect(new SKRect(8, 8, 952, 532), 24, 24), SKClipOperation.Difference, true);
+        Draw.Rect(c, 0, 0, 960, 540, Palette.Paper);
+        c.Restore();
     }
 
     private static void Street(SKCanvas c, string time, int seed)

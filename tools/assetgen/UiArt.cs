@@ -31,6 +31,8 @@ internal static class UiArt
         };
         foreach (var (name, paint) in icons)
             yield return () => o.Png($"art/ui/Icon_{name}.png", PropArt.Sprite(128, 128, paint));
+        // the test advert's lantern, painted at the size the card shows it
+        yield return () => o.Png("art/ui/AdvertLantern.png", PropArt.Sprite(180, 240, c => StagePainter.Lantern(c, 90, 40, 92, Palette.Red, lit: true)));
     }
 
     private static void Panel(SKCanvas c, float w, float h, SKColor fill, SKColor edge, float r = 36)

@@ -40,7 +40,8 @@ public sealed class TestAdvertCard : Component
     /// <summary>Called once, with finished or skipped.</summary>
     public Action<ShowResult>? Ended { get; set; }
 
-    public static TestAdvertCard Build(Scene scene, float seconds, float closeAfter)
+    /// <param name="lanternPicture">A painted lantern to swing; without one the card draws a plain one of boxes.</param>
+    public static TestAdvertCard Build(Scene scene, float seconds, float closeAfter, Picture? lanternPicture = null)
     {
         var canvas = Ui.Canvas(scene, "TestAdvertCanvas", sortOrder: 10_000);
         var root = canvas.Owner;
@@ -56,12 +57,21 @@ public sealed class TestAdvertCard : Component
         var glow = Ui.Image(card, "Glow", Ui.Center, new Vector2(0, -10), new Vector2(220, 220), Glow.WithAlpha(0.35f));
         glow.RaycastTarget = false;
         var lantern = Ui.Element(card, "Lantern", Ui.Center, new Vector2(0, -30), new Vector2(150, 190));
-        Ui.Image(lantern, "String", Ui.Top, new Vector2(0, 30), new Vector2(6, 40), Gold).RaycastTarget = false;
-        Ui.Image(lantern, "Cap", Ui.Top, Vector2.Zero, new Vector2(110, 24), Color.FromHex("#3A1A12")).RaycastTarget = false;
-        Ui.Image(lantern, "Body", Ui.Center, Vector2.Zero, new Vector2(150, 140), Lantern).RaycastTarget = false;
-        Ui.Image(lantern, "Rib", Ui.Center, Vector2.Zero, new Vector2(10, 140), Color.FromHex("#B8321F")).RaycastTarget = false;
-        Ui.Image(lantern, "Base", Ui.Bottom, Vector2.Zero, new Vector2(110, 24), Color.FromHex("#3A1A12")).RaycastTarget = false;
-        Ui.Image(lantern, "Tassel", Ui.Bottom, new Vector2(0, -46), new Vector2(14, 50), Gold).RaycastTarget = false;
+        if (lanternPicture is not null)
+        {
+            var painted = Ui.Image(lantern, "Painted", Ui.Center, new Vector2(0, -10), new Vector2(180, 240), Color.White, lanternPicture);
+            painted.PreserveAspect = true;
+            painted.RaycastTarget = false;
+        }
+        else
+        {
+            Ui.Image(lantern, "String", Ui.Top, new Vector2(0, 30), new Vector2(6, 40), Gold).RaycastTarget = false;
+            Ui.Image(lantern, "Cap", Ui.Top, Vector2.Zero, new Vector2(110, 24), Color.FromHex("#3A1A12")).RaycastTarget = false;
+            Ui.Image(lantern, "Body", Ui.Center, Vector2.Zero, new Vector2(150, 140), Lantern).RaycastTarget = false;
+            Ui.Image(lantern, "Rib", Ui.Center, Vector2.Zero, new Vector2(10, 140), Color.FromHex("#B8321F")).RaycastTarget = false;
+            Ui.Image(lantern, "Base", Ui.Bottom, Vector2.Zero, new Vector2(110, 24), Color.FromHex("#3A1A12")).RaycastTarget = false;
+            Ui.Image(lantern, "Tassel", Ui.Bottom, new Vector2(0, -46), new Vector2(14, 50), Gold).RaycastTarget = false;
+        }
 
         var countdown = Ui.Label(card, "Countdown", "", 40, Ui.Bottom, new Vector2(0, 96), new Vector2(800, 56), Cream);
         var bar = Ui.Image(card, "ProgressBack", Ui.Bottom, new Vector2(0, 50), new Vector2(800, 18), new Color(0, 0, 0, 0.4f)).Owner;

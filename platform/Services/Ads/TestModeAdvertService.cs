@@ -37,6 +37,9 @@ public sealed class TestModeAdvertService : IAdvertService, IFrameService
     /// <summary>The card on screen, null when none.</summary>
     public TestAdvertCard? Card => IsShowing ? _card : null;
 
+    /// <summary>The painted lantern the card swings, given by the game's content.</summary>
+    public Picture? LanternPicture { get; set; }
+
     /// <summary>Results reported so far, in order (for tests and replays).</summary>
     public List<ShowResult> Reported { get; } = [];
 
@@ -61,7 +64,7 @@ public sealed class TestModeAdvertService : IAdvertService, IFrameService
             return;
         }
         _cardOptions = options;
-        _card = TestAdvertCard.Build(scene, Settings.Seconds, Settings.CloseAfterSeconds);
+        _card = TestAdvertCard.Build(scene, Settings.Seconds, Settings.CloseAfterSeconds, LanternPicture);
         _card.Ended = result => End(scene, result);
     }
 

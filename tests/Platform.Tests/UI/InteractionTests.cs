@@ -42,6 +42,31 @@ public class InteractionTests
     }
 
     [Fact]
+    public void A_button_swells_under_the_pointer_shrinks_while_pressed_and_settles_back_on_its_own_scale()
+    {
+        using var h = new Harness(1280, 720);
+        Button b = null!;
+        h.LoadScene("B", s =>
+        {
+            var c = Ui.Canvas(s, "Canvas");
+            b = Ui.Button(c.Owner, "Go", "Go", Ui.Center, Vector2.Zero, new Vector2(300, 120), Color.White, Color.Black, () => { });
+            b.Owner.LocalScale = new Vector3(2, 2, 1);
+        });
+        h.Step();
+        h.Input.MoveTo(CentreOf(b.Owner));
+        h.StepSeconds(0.5f);
+        Assert.Equal(2 * 1.05f, b.Owner.LocalScale.X, 3);
+        h.Input.Press(CentreOf(b.Owner));
+        h.StepSeconds(0.5f);
+        Assert.Equal(2 * 0.94f, b.Owner.LocalScale.X, 3);
+        h.Input.Release(CentreOf(b.Owner));
+        h.Input.MoveTo(new Vector2(5, 5));
+        h.StepSeconds(0.5f);
+        Assert.Equal(new Vector3(2, 2, 1), b.Owner.LocalScale);
+        Assert.Equal(1f, b.FeedbackScale);
+    }
+
+    [Fact]
     public void Press_waits_for_a_sliding_panel_to_settle_and_lands_on_the_button()
     {
         using var h = new Harness(1280, 720);
