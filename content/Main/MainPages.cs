@@ -66,7 +66,7 @@ internal static class MainPages
     public static void BuildDiary(MainUi ui, SceneObject root, GameManager gm)
     {
         var texts = new List<UIText.Text>();
-        var (page, panel) = ui.Page(root, texts, "DiaryPage", "page.diary", new Vector2(1500, 900), gm.CloseDiary);
+        var (page, panel) = ui.Page(root, texts, "DiaryPage", "page.diary", new Vector2(1500, 900), gm.CloseDiary, belowCounters: true);
         var view = Ui.Stretched(panel, "Scroll", 60, 50, 60, 140);
         view.Add(new RectMask());
         var content = Ui.Element(view, "Content", Ui.Top, Vector2.Zero, new Vector2(1380, 0));
@@ -80,7 +80,7 @@ internal static class MainPages
     public static void BuildStageSelection(MainUi ui, SceneObject root, GameManager gm)
     {
         var texts = new List<UIText.Text>();
-        var (page, panel) = ui.Page(root, texts, "StageSelectionPage", "page.stages", new Vector2(1600, 920), gm.CloseStageSelection);
+        var (page, panel) = ui.Page(root, texts, "StageSelectionPage", "page.stages", new Vector2(1600, 920), gm.CloseStageSelection, belowCounters: true);
         var view = Ui.Stretched(panel, "Pages", 80, 60, 80, 150);
         view.Add(new RectMask());
         var content = Ui.Element(view, "Content", Ui.Left, Vector2.Zero, new Vector2(0, 0));
@@ -109,7 +109,7 @@ internal static class MainPages
     {
         var texts = new List<UIText.Text>();
         SceneObject? page = null;
-        (page, var panel) = ui.Page(root, texts, "CashShop", "page.cashshop", new Vector2(1500, 900), () => page!.SetActive(false));
+        (page, var panel) = ui.Page(root, texts, "CashShop", "page.cashshop", new Vector2(1500, 900), () => page!.SetActive(false), belowCounters: true);
         var view = Ui.Stretched(panel, "Scroll", 60, 50, 60, 140);
         view.Add(new RectMask());
         var content = Ui.Element(view, "Content", Ui.Top, new Vector2(0, -800), new Vector2(1380, 1600));

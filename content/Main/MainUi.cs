@@ -75,13 +75,13 @@ internal sealed class MainUi(IReadOnlyDictionary<string, StringT> texts)
     /// A page: a dimmed full-screen backdrop that takes the pointer, a centred panel with a title,
     /// and a back button at its top left. Returns the page object and its panel.
     /// </summary>
-    public (SceneObject page, SceneObject panel) Page(SceneObject parent, List<UIText.Text> list, string name, string titleId, Vector2 size, Action? onBack)
+    public (SceneObject page, SceneObject panel) Page(SceneObject parent, List<UIText.Text> list, string name, string titleId, Vector2 size, Action? onBack, bool belowCounters = false)
     {
         var page = Ui.Stretched(parent, name);
         page.Add(new Image { Color = Dim });
         // tall panels start below the counters at the top right, which stay in view over every page
-        size.Y = Math.Min(size.Y, MaxPageHeight);
-        var y = Math.Min(0f, 540f - PageTop - size.Y / 2f);
+        if (belowCounters) size.Y = Math.Min(size.Y, MaxPageHeight);
+        var y = belowCounters ? Math.Min(0f, 540f - PageTop - size.Y / 2f) : 0f;
         var panel = Ui.Element(page, "Panel", Ui.Center, new Vector2(0, y), size);
         Panel(panel);
         Label(panel, list, "Title", titleId, 60, Ui.Top, new Vector2(0, -30), new Vector2(size.X - 320, 90), Ink);

@@ -141,7 +141,9 @@ public class ExplorerTests(ITestOutputHelper output)
         {
             if (stage.isPaused && !AnyPanelShown(h, gm)) Fault("the stage is paused with no panel shown");
             var inStage = stageSince is { } since ? h.Engine.Time.Time - since : 0;
-            if (!stage.isPaused && !before.paused && before.time is { } t && t > 0 && inStage > 4.5f && stage.timeRemaining >= t)
+            // a panel over the stage (the store from a counter's "+") holds its clock by design
+            var held = StagePauser.AnyShown || AnyPanelShown(h, gm);
+            if (!stage.isPaused && !held && !before.paused && before.time is { } t && t > 0 && inStage > 4.5f && stage.timeRemaining >= t)
                 Fault($"the stage timer stands at {stage.timeRemaining:0.0}");
             // the 3-second start countdown holds the picture still by design
             var countingIn = gm.gameScene?._CDStartObj is { ActiveInHierarchy: true };

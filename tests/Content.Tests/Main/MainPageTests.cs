@@ -197,7 +197,7 @@ public class MainPageTests
         var root = gm.mainCanvas!.Owner;
         var counters = root.Find("Counters")!.Children.Where(c => c.ActiveSelf).Select(UiLayout.ScreenRectOf).ToList();
         Assert.Equal(3, counters.Count);
-        foreach (var name in new[] { "DiaryPage", "ShopPage", "StageSelectionPage", "CashShop", "UrgentMissionPanel", "SettingsPanel" })
+        foreach (var name in new[] { "DiaryPage", "StageSelectionPage", "CashShop", "UrgentMissionPanel", "SettingsPanel" })
         {
             var page = h.Engine.Find(name) ?? root.FindDeep(name)!;
             page.SetActive(true);
