@@ -42,7 +42,8 @@ public class MonkeyTests
             {
                 int x = rng.Next(0, 1920), y = rng.Next(0, 1080);
                 // the settings page's Quit button ends a run by design; the monkey leaves it alone
-                if (x is >= 940 and <= 1380 && y is >= 720 and <= 950) continue;
+                // (the panel is 900 high, 40 below the middle: the button spans 980-1340 x 850-970)
+                if (x is >= 940 and <= 1380 && y is >= 720 and <= 1000) continue;
                 return $"{x} {y}";
             }
         }
@@ -130,7 +131,8 @@ public class MonkeyTests
             .ToDictionary(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), m => (Held: long.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), Working: long.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture)));
         Assert.True(marks.ContainsKey(5000) && marks.ContainsKey(Frames), $"memory lines missing ({string.Join(", ", marks.Keys)}); the run ended with: {string.Join(" | ", output.Split('\n').Where(l => !l.StartsWith("ALSA", StringComparison.Ordinal)).TakeLast(6))}");
         var (early, end) = (marks[5000].Working, marks[Frames].Working);
-        var change = Math.Abs(end - early) / (double)end;
-        Assert.True(change <= 0.10, $"{early} KiB after 5,000 frames, {end} KiB at the end: {change:P0} apart (every 5,000 frames: {string.Join(", ", marks.Values.Select(v => $"{v.Working} KiB, {v.Held} KiB managed"))})");
+        // steady means no growth: the system taking back pages the program no longer touches is fine
+        var change = (end - early) / (double)early;
+        Assert.True(change <= 0.10, $"{early} KiB after 5,000 frames, {end} KiB at the end: grew {change:P0} (every 5,000 frames: {string.Join(", ", marks.Values.Select(v => $"{v.Working} KiB, {v.Held} KiB managed"))})");
     }
 }
