@@ -1,3 +1,5 @@
+using LanternCats.Platform;
+
 namespace LanternCats.Game;
 
 public static partial class SaveManager
@@ -70,7 +72,7 @@ public static partial class SaveManager
             day = today.Day;
             month = today.Month;
             year = today.Year;
-            var designs = GameManager.instance is { } gm && gm.diaryPage is { } page ? page.NoteDesigns?.Length ?? 0 : 0;
+            var designs = GameManager.instance.Present() is { } gm && gm.diaryPage.Present() is { } page ? page.NoteDesigns?.Length ?? 0 : 0;
             noteDesignNum = engine is null ? 0 : engine.Random.Range(0, designs);
         }
     }

@@ -184,7 +184,7 @@ public static partial class SaveManager
     public static int GetCatCount()
     {
         if (data.locationSaves is null) return 0;
-        var missions = GameManager.instance is { } gm && gm.urgentMission is { } um ? um.missions : null;
+        var missions = GameManager.instance.Present() is { } gm && gm.urgentMission.Present() is { } um ? um.missions : null;
         var total = 0;
         foreach (var l in data.locationSaves)
         {
