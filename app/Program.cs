@@ -48,11 +48,9 @@ public static class Program
             return 3;
         }
 
-        if (LanternCats.Content.ContentCheck.FirstProblem(LanternCats.Content.ContentFiles.Root) is { } damaged)
-        {
-            Console.Error.WriteLine($"lantern-cats: {damaged}");
-            return 1;
-        }
+        // the shipped files are checked while the window opens (reading them all takes a good part
+        // of the start); a damaged one still stops the program before anything of the game is built
+        var contentCheck = System.Threading.Tasks.Task.Run(() => LanternCats.Content.ContentCheck.FirstProblem(LanternCats.Content.ContentFiles.Root));
 
         var dataDir = o.DataDir ?? DefaultDataDir();
         var bootLog = new Log(null, toConsole: true);
@@ -90,6 +88,13 @@ public static class Program
                 WholePictures = o.WholePictures,
             }, bootLog);
             backend = window;
+        }
+
+        if (contentCheck.Result is { } damaged)
+        {
+            window?.Dispose();
+            Console.Error.WriteLine($"lantern-cats: {damaged}");
+            return 1;
         }
 
         using var engine = new Engine(new EngineOptions
