@@ -307,39 +307,28 @@ public partial class GameControllerScript : Component
 
     private void TimeOut()
     {
-        var gm = Manager;
-        var display = gm.gameScene!;
-        gm.winImage.Present()?.SetActive(true);
-        gm.winTitle.Present()?.SetText(() => WinTitle(gm.winTitles.timeUp));
-        gm.ShowReward(this);
-        // Home is free: with no energy left for a retry it is the way out.
-        gm.proceedHomeBtn.Present()?.SetActive(true);
-        gm.nextStageBtn.Present()?.SetActive(false);
-        gm.exitBtn.Present()?.SetActive(false);
-        gm.tryAgainBtn.Present()?.SetActive(true);
-        gm.carrotTokenTab.Present()?.SetActive(true);
-        gm.energyTab.Present()?.SetActive(true);
         TimerStop();
-        if (display.energyText.Present() is { } price)
-        {
-            var missions = gm.urgentMission.Present()?.missions ?? [];
-            var q = SaveManager.data.urgentQuestNum;
-            // a mission number outside the table (a damaged save) prices the retry like a regular stage
-            price.Text = DailyChallenge && q >= 0 && q < missions.Length
-                ? missions[q].energyRequired.ToString(System.Globalization.CultureInfo.InvariantCulture) + "x"
-                : "1x";
-        }
-        display.cancelIconObj.Present()?.SetActive(false);
-        isPaused = true;
-        Ended = true;
+        var gm = Manager;
+        var missions = gm.urgentMission.Present()?.missions ?? [];
+        var q = SaveManager.data.urgentQuestNum;
+        // a mission number outside the table (a damaged save) prices the retry like a regular stage
+        ShowUnfinishedEnd(gm.winTitles.timeUp, DailyChallenge && q >= 0 && q < missions.Length
+            ? missions[q].energyRequired.ToString(System.Globalization.CultureInfo.InvariantCulture) + "x"
+            : "1x");
     }
 
-    private void StageEscaped()
+    private void StageEscaped() => ShowUnfinishedEnd(Manager.winTitles.escaped, "1x");
+
+    /// <summary>
+    /// The result panel of a stage that ended before every cat was found: its title, what it pays,
+    /// a free Home (with no energy left for a retry it is the way out) and the retry at its price.
+    /// </summary>
+    private void ShowUnfinishedEnd(int titleEntry, string retryPrice)
     {
         var gm = Manager;
         var display = gm.gameScene!;
         gm.winImage.Present()?.SetActive(true);
-        gm.winTitle.Present()?.SetText(() => WinTitle(gm.winTitles.escaped));
+        gm.winTitle.Present()?.SetText(() => WinTitle(titleEntry));
         gm.ShowReward(this);
         gm.proceedHomeBtn.Present()?.SetActive(true);
         gm.nextStageBtn.Present()?.SetActive(false);
@@ -347,7 +336,7 @@ public partial class GameControllerScript : Component
         gm.tryAgainBtn.Present()?.SetActive(true);
         gm.carrotTokenTab.Present()?.SetActive(true);
         gm.energyTab.Present()?.SetActive(true);
-        if (display.energyText.Present() is { } price) price.Text = "1x";
+        if (display.energyText.Present() is { } price) price.Text = retryPrice;
         display.cancelIconObj.Present()?.SetActive(false);
         isPaused = true;
         Ended = true;
