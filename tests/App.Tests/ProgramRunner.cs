@@ -20,7 +20,8 @@ public sealed class ProgramRunner : IDisposable
 
     public Result Run(IDictionary<string, string?>? env = null, params string[] args) => Run(TimeSpan.FromSeconds(240), env, args);
 
-    public Result Run(TimeSpan timeout, IDictionary<string, string?>? env = null, params string[] args)
+    /// <summary>How the program is started: the built program with this runner's folder as its home.</summary>
+    private ProcessStartInfo StartInfo(IDictionary<string, string?>? env, string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -34,7 +35,12 @@ public sealed class ProgramRunner : IDisposable
         psi.Environment["HOME"] = Dir;
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(Dir, "xdg");
         if (env is not null) foreach (var (k, v) in env) psi.Environment[k] = v;
-        using var p = Process.Start(psi)!;
+        return psi;
+    }
+
+    public Result Run(TimeSpan timeout, IDictionary<string, string?>? env = null, params string[] args)
+    {
+        using var p = Process.Start(StartInfo(env, args))!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeout))
@@ -48,18 +54,7 @@ public sealed class ProgramRunner : IDisposable
     /// <summary>Starts the program without waiting for it (the caller ends it or waits).</summary>
     public Process Start(params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = Dir,
-        };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "lantern-cats.dll"));
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["HOME"] = Dir;
-        psi.Environment["XDG_DATA_HOME"] = Path.Combine(Dir, "xdg");
-        var p = Process.Start(psi)!;
+        var p = Process.Start(StartInfo(null, args))!;
         p.OutputDataReceived += (_, _) => { };
         p.ErrorDataReceived += (_, _) => { };
         p.BeginOutputReadLine();
