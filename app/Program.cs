@@ -48,10 +48,6 @@ public static class Program
             return 3;
         }
 
-        // the shipped files are checked while the window opens (reading them all takes a good part
-        // of the start); a damaged one still stops the program before anything of the game is built
-        var contentCheck = System.Threading.Tasks.Task.Run(() => LanternCats.Content.ContentCheck.FirstProblem(LanternCats.Content.ContentFiles.Root));
-
         var dataDir = o.DataDir ?? DefaultDataDir();
         var bootLog = new Log(null, toConsole: true);
         Settings settings;
@@ -65,6 +61,12 @@ public static class Program
             Console.Error.WriteLine($"lantern-cats: data folder {dataDir}: {ex.Message}");
             return 1;
         }
+        // the shipped files are checked while the window opens (reading them all takes a good part
+        // of the start); a damaged one still stops the program before anything of the game is built.
+        // Both start after the settings are read: their JSON reading would slow that one down.
+        var contentCheck = System.Threading.Tasks.Task.Run(() => LanternCats.Content.ContentCheck.FirstProblem(LanternCats.Content.ContentFiles.Root));
+        // what the main page is built from is read meanwhile too, so building it takes less of a frame
+        if (!o.FixedStep) LanternCats.Content.StartupWarmup.Begin();
         if (o.Window is { } size) (settings.WindowWidth, settings.WindowHeight) = size;
         if (o.Fullscreen) settings.Fullscreen = true;
 

@@ -41,9 +41,10 @@ public sealed class Settings
         TestStoreSettings.FromJson(Other is { } o && o.TryGetValue("store", out var store) ? store : default, DefaultApplicationIdentifier, GameRules.Current.Prices());
 
     // The keys this record does not model, as one object the service settings read from.
-    private JsonElement Root() => JsonSerializer.SerializeToElement(Other ?? []);
+    private JsonElement Root() => JsonSerializer.SerializeToElement(Other ?? [], SettingsJson.Default.DictionaryStringJsonElement);
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+    // a reader generated at build time: reflection would cost tens of milliseconds before the window opens
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, TypeInfoResolver = SettingsJson.Default };
 
     public static Settings Load(string dataDir, Log log)
     {
@@ -78,3 +79,7 @@ public sealed class Settings
         }
     }
 }
+
+[JsonSerializable(typeof(Settings))]
+[JsonSerializable(typeof(Dictionary<string, JsonElement>))]
+internal sealed partial class SettingsJson : JsonSerializerContext;

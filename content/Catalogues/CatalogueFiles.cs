@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using LanternCats.Game;
 
 namespace LanternCats.Content.Catalogues;
@@ -8,7 +9,7 @@ namespace LanternCats.Content.Catalogues;
 /// The catalogues and localised texts, read from the data files under content/data. Pictures
 /// are named by their path below the content folder.
 /// </summary>
-public static class CatalogueFiles
+public static partial class CatalogueFiles
 {
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -16,7 +17,18 @@ public static class CatalogueFiles
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter() },
+        // readers generated at build time: reflection costs tens of milliseconds of the start
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(CatalogueJson.Default, new DefaultJsonTypeInfoResolver()),
     };
+
+    [JsonSourceGenerationOptions(IncludeFields = true)]
+    [JsonSerializable(typeof(CatFile))]
+    [JsonSerializable(typeof(DiaryFile))]
+    [JsonSerializable(typeof(FurnitureFile))]
+    [JsonSerializable(typeof(TileFile))]
+    [JsonSerializable(typeof(Dictionary<string, DialogueText>))]
+    [JsonSerializable(typeof(Dictionary<string, StringT>))]
+    private sealed partial class CatalogueJson : JsonSerializerContext;
 
     private static T Read<T>(string relative) =>
         JsonSerializer.Deserialize<T>(ContentFiles.ReadText(relative), Options)

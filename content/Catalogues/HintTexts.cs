@@ -13,7 +13,7 @@ public static class HintTexts
 {
     public const string File = "data/text/hints.json";
 
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, TypeInfoResolver = TextTableJson.Default };
 
     private static Dictionary<string, StringT>? _table;
 

@@ -13,7 +13,7 @@ public static class NameTexts
 {
     public const string File = "data/text/names.json";
 
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, TypeInfoResolver = TextTableJson.Default };
 
     private static Dictionary<string, StringT>? _table;
 
@@ -44,3 +44,8 @@ public static class NameTexts
         }
     }
 }
+
+/// <summary>The reader of the text tables, generated at build time.</summary>
+[System.Text.Json.Serialization.JsonSourceGenerationOptions(IncludeFields = true)]
+[System.Text.Json.Serialization.JsonSerializable(typeof(Dictionary<string, StringT>))]
+internal sealed partial class TextTableJson : System.Text.Json.Serialization.JsonSerializerContext;

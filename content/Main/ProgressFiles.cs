@@ -7,9 +7,14 @@ namespace LanternCats.Content.Main;
 /// The stage-selection pages (data/stagePages.json) and the urgent-mission table
 /// (data/missions.json). The cats of each location and mission are those its stage layout hides.
 /// </summary>
-public static class ProgressFiles
+public static partial class ProgressFiles
 {
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, TypeInfoResolver = System.Text.Json.Serialization.Metadata.JsonTypeInfoResolver.Combine(ProgressJson.Default, new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver()) };
+
+    [System.Text.Json.Serialization.JsonSourceGenerationOptions(IncludeFields = true)]
+    [System.Text.Json.Serialization.JsonSerializable(typeof(PagesFile))]
+    [System.Text.Json.Serialization.JsonSerializable(typeof(MissionsFile))]
+    private sealed partial class ProgressJson : System.Text.Json.Serialization.JsonSerializerContext;
 
     public sealed class PagesFile
     {

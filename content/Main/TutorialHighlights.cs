@@ -65,7 +65,13 @@ public static class TutorialHighlights
     private const float FadeTime = 0.5f;
 
     /// <summary>The paw and hidden cat of the stage whose layout holds the tutorial; none: both at the origin.</summary>
-    public static Targets FromLayouts()
+    public static Targets FromLayouts() => _fromLayouts ??= ReadTargets();
+
+    private static Targets? _fromLayouts;
+
+    static TutorialHighlights() => StaticState.Register(() => _fromLayouts = null);
+
+    private static Targets ReadTargets()
     {
         foreach (var name in StageScenes.All)
         {

@@ -31,6 +31,13 @@ public sealed class SilentAudioDevice : IAudioDevice
         return v;
     }
 
+    /// <summary>Keeps a voice under a handle the caller has already given out.</summary>
+    public void Play(int voice, AudioClip clip, float volume, bool loop)
+    {
+        _voices[voice] = (clip, volume, loop);
+        _next = Math.Max(_next, voice + 1);
+    }
+
     public void Stop(int voice) => _voices.Remove(voice);
 
     public void SetVolume(int voice, float volume)

@@ -231,7 +231,7 @@ public sealed class DesktopBackend : IBackend, IDisplayMode
         var wh = Raylib.GetScreenHeight();
         var cam = engine.MainCamera;
         // uploads take what is left of a 60 fps frame's budget, so loading never stalls a frame
-        if (_textures.Pending > 0) _textures.Pump(8);
+        if (_textures.Busy) _textures.Pump(8);
         if (engine.Scenes.UnloadCount != _unloads)
         {
             _unloads = engine.Scenes.UnloadCount;

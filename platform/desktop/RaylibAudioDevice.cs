@@ -6,8 +6,10 @@ namespace LanternCats.Platform.Desktop;
 /// <summary>
 /// Sound through raylib. A one-shot plays on an alias of the clip's loaded sound, so the same
 /// effect can overlap itself; a looping voice streams the file. Without a sound card the device
-/// says so once in the log and plays nothing. Opening the device takes tens of milliseconds, so
-/// it opens on first use or once the first frame is on screen, whichever comes first.
+/// says so once in the log and plays nothing. Opening the device can take a fifth of a second
+/// (longer where there is no sound card), so it opens on a pool thread, started on first use or
+/// once the first frame is on screen; what is asked to play meanwhile waits and starts when the
+/// device is open (a one-shot only if it was asked for moments before).
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IFrameService, IDisposable
 {
@@ -15,6 +17,8 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IFrameService, IDisposab
     private readonly Log _log;
     private bool _ready;
     private bool _opened;
+    private Task<bool>? _opening;
+    private readonly Dictionary<int, Waiting> _waiting = [];
     private readonly Dictionary<string, Sound> _sounds = [];
     private readonly Dictionary<int, Sound> _oneShots = [];
     private readonly Dictionary<int, Music> _loops = [];
@@ -28,29 +32,78 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IFrameService, IDisposab
         _log = log;
     }
 
-    /// <summary>Opens the sound card if it is not open yet.</summary>
-    public void Open()
+    /// <summary>A voice asked for while the device was still opening.</summary>
+    private sealed record Waiting(AudioClip Clip, bool Loop, long AskedAt)
     {
-        if (_opened) return;
-        _opened = true;
-        Raylib.InitAudioDevice();
-        _ready = Raylib.IsAudioDeviceReady();
-        if (!_ready) _log.Info("no audio device: sound is off");
+        public float Volume { get; set; }
     }
 
-    public bool Ready { get { Open(); return _ready; } }
+    // a one-shot asked for longer ago than this when the device opens is left unplayed: it would come late
+    private static readonly TimeSpan OneShotPatience = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>Starts opening the sound card if that has not started yet.</summary>
+    public void Open() => _opening ??= Task.Run(() =>
+    {
+        Raylib.InitAudioDevice();
+        return (bool)Raylib.IsAudioDeviceReady();
+    });
+
+    /// <summary>Whether the device has opened (or failed to); the first call after that plays what waited.</summary>
+    private bool Settled()
+    {
+        if (_opened) return true;
+        Open();
+        if (!_opening!.IsCompleted) return false;
+        _opened = true;
+        _ready = _opening.Result;
+        if (!_ready) _log.Info("no audio device: sound is off");
+        var now = System.Diagnostics.Stopwatch.GetTimestamp();
+        foreach (var (voice, w) in _waiting.OrderBy(kv => kv.Key))
+        {
+            if (!w.Loop && System.Diagnostics.Stopwatch.GetElapsedTime(w.AskedAt, now) > OneShotPatience) continue;
+            Start(voice, w.Clip, w.Volume, w.Loop);
+        }
+        _waiting.Clear();
+        return true;
+    }
+
+    /// <summary>Open (or found missing) by now; waits for the opening to end.</summary>
+    public bool Ready
+    {
+        get
+        {
+            Open();
+            _opening!.Wait();
+            Settled();
+            return _ready;
+        }
+    }
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
-        Open();
-        if (!_ready) return _silent.Play(clip, volume, loop);
+        var v = _next++;
+        if (!Settled())
+        {
+            _waiting[v] = new Waiting(clip, loop, System.Diagnostics.Stopwatch.GetTimestamp()) { Volume = volume };
+            return v;
+        }
+        Start(v, clip, volume, loop);
+        return v;
+    }
+
+    private void Start(int v, AudioClip clip, float volume, bool loop)
+    {
+        if (!_ready)
+        {
+            _silent.Play(v, clip, volume, loop);
+            return;
+        }
         var file = _resolve(clip.Path);
         if (!File.Exists(file))
         {
             _log.Warning($"sound not found: {clip.Path}");
-            return 0;
+            return;
         }
-        var v = _next++;
         if (loop)
         {
             var m = Raylib.LoadMusicStream(file);
@@ -58,7 +111,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IFrameService, IDisposab
             Raylib.SetMusicVolume(m, volume);
             Raylib.PlayMusicStream(m);
             _loops[v] = m;
-            return v;
+            return;
         }
         if (!_sounds.TryGetValue(clip.Path, out var baseSound))
         {
@@ -69,11 +122,11 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IFrameService, IDisposab
         Raylib.SetSoundVolume(alias, volume);
         Raylib.PlaySound(alias);
         _oneShots[v] = alias;
-        return v;
     }
 
     public void Stop(int voice)
     {
+        if (_waiting.Remove(voice)) return;
         if (!_ready) { _silent.Stop(voice); return; }
         if (_oneShots.Remove(voice, out var s)) { Raylib.StopSound(s); Raylib.UnloadSoundAlias(s); }
         if (_loops.Remove(voice, out var m)) { Raylib.StopMusicStream(m); Raylib.UnloadMusicStream(m); }
@@ -81,6 +134,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IFrameService, IDisposab
 
     public void SetVolume(int voice, float volume)
     {
+        if (_waiting.TryGetValue(voice, out var w)) { w.Volume = volume; return; }
         if (!_ready) { _silent.SetVolume(voice, volume); return; }
         if (_oneShots.TryGetValue(voice, out var s)) Raylib.SetSoundVolume(s, volume);
         if (_loops.TryGetValue(voice, out var m)) Raylib.SetMusicVolume(m, volume);
@@ -88,6 +142,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IFrameService, IDisposab
 
     public bool IsPlaying(int voice)
     {
+        if (_waiting.ContainsKey(voice)) return true;
         if (!_ready) return _silent.IsPlaying(voice);
         return _loops.ContainsKey(voice) || _oneShots.TryGetValue(voice, out var s) && Raylib.IsSoundPlaying(s);
     }
@@ -95,7 +150,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IFrameService, IDisposab
     /// <summary>Feeds the streams and releases finished one-shots; once a frame.</summary>
     public void Advance(Engine engine)
     {
-        if (!_ready) return;
+        if (_opening is null || !Settled() || !_ready) return;
         foreach (var m in _loops.Values) Raylib.UpdateMusicStream(m);
         _finished.Clear();
         foreach (var (v, s) in _oneShots) if (!Raylib.IsSoundPlaying(s)) _finished.Add(v);
@@ -104,7 +159,9 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IFrameService, IDisposab
 
     public void Dispose()
     {
-        if (!_opened || !_ready) return;
+        if (_opening is null) return;
+        _opening.Wait();
+        if (!Settled() || !_ready) return;
         foreach (var v in _oneShots.Keys.ToArray()) Stop(v);
         foreach (var v in _loops.Keys.ToArray()) Stop(v);
         foreach (var s in _sounds.Values) Raylib.UnloadSound(s);

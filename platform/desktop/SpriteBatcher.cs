@@ -77,19 +77,24 @@ internal sealed class SpriteBatcher(TextureCache textures)
         foreach (var s in _serials.Keys.ToArray()) if (!keep.Contains(s)) _serials.Remove(s);
     }
 
+    private int _textureVersion;
+
     public void Draw(Engine engine, Camera cam, UiRect area, int windowHeight)
     {
         var resorted = false;
         if (engine.SpritesVersion != _version) { Collect(engine); resorted = true; }
         // refresh the keys; the list stays sorted unless one of them changed
         var sorted = !resorted;
+        // a picture swapped for its mipmapped copy: every entry asks for its texture again
+        var swapped = textures.Version != _textureVersion;
+        _textureVersion = textures.Version;
         for (var i = 0; i < _count; i++)
         {
             ref var e = ref _entries[i];
             var s = e.Sprite;
             var pic = s.Picture;
             // a picture still being read in the background is asked for again until it is in
-            if (!ReferenceEquals(pic, e.Picture) || (!e.HasTexture && pic is not null && textures.Background))
+            if (swapped || !ReferenceEquals(pic, e.Picture) || (!e.HasTexture && pic is not null && textures.Background))
             {
                 e.Picture = pic;
                 e.HasTexture = pic is not null && textures.TryGet(pic, out e.Texture);

@@ -8,7 +8,10 @@ namespace LanternCats.Platform.Desktop;
 /// Loads each picture file once with bilinear filtering and clamped edges, so neighbouring tiles
 /// show no seams. Mipmaps cost most of the load time through GL and almost every picture is
 /// drawn at half its size or more, so they are built only for a picture the first time it is
-/// drawn smaller than that, and it then filters trilinearly.
+/// drawn smaller than that, and it then filters trilinearly. With <see cref="Background"/> on,
+/// they are built on a pool thread from the file and the picture is swapped for its mipmapped
+/// copy once that is uploaded (it draws bilinearly until then), so no frame waits on GL
+/// building them.
 /// World pictures that no sprite uses any more (a stage that was left) can be released.
 /// A missing file is logged once and draws nothing.
 /// When <see cref="Background"/> is on, a picture asked for the first time is decoded on a pool
@@ -21,7 +24,9 @@ internal sealed class TextureCache(string contentRoot, Log log) : IDisposable, I
     private readonly Dictionary<string, Texture2D> _textures = [];
     private readonly HashSet<string> _mipmapped = [];
     private readonly HashSet<string> _inFlight = [];
+    private readonly HashSet<string> _mipmapsInFlight = [];
     private readonly ConcurrentQueue<(string Path, Image Image, PixelRect[]? Runs)> _decoded = new();
+    private readonly ConcurrentQueue<(string Path, Image Image)> _mipmaps = new();
     private readonly Dictionary<string, PixelRect[]> _runs = [];
 
     /// <summary>Draw whole pictures even where only parts of them hold pixels (for image comparisons).</summary>
@@ -31,6 +36,12 @@ internal sealed class TextureCache(string contentRoot, Log log) : IDisposable, I
     public bool Background { get; set; }
 
     public int Pending => _inFlight.Count;
+
+    /// <summary>Pictures or mipmaps still being read or built.</summary>
+    public bool Busy => _inFlight.Count > 0 || _mipmapsInFlight.Count > 0;
+
+    /// <summary>Counts the pictures swapped for another texture, so holders of a texture know to ask again.</summary>
+    public int Version { get; private set; }
 
     public int Completed { get; private set; }
 
@@ -116,7 +127,31 @@ internal sealed class TextureCache(string contentRoot, Log log) : IDisposable, I
             _inFlight.Remove(d.Path);
             if (d.Runs is { } runs && tex.Id != 0) _runs[d.Path] = runs;
             Keep(d.Path, tex);
-            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs) break;
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs) return;
+        }
+        while (_mipmaps.TryDequeue(out var m))
+        {
+            _mipmapsInFlight.Remove(m.Path);
+            unsafe
+            {
+                if (m.Image.Data == null) continue;
+                // a picture released while its mipmaps were being built is not brought back
+                if (_textures.TryGetValue(m.Path, out var old) && old.Id != 0)
+                {
+                    var tex = Raylib.LoadTextureFromImage(m.Image);
+                    if (tex.Id != 0)
+                    {
+                        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+                        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+                        Raylib.UnloadTexture(old);
+                        _textures[m.Path] = tex;
+                        _mipmapped.Add(m.Path);
+                        Version++;
+                    }
+                }
+                Raylib.UnloadImage(m.Image);
+            }
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs) return;
         }
     }
 
@@ -128,6 +163,21 @@ internal sealed class TextureCache(string contentRoot, Log log) : IDisposable, I
     {
         if (texture.Mipmaps > 1 || texture.Id == 0) return;
         if (_textures.TryGetValue(p.Path, out var held) && held.Mipmaps > 1) { texture = held; return; }
+        if (Background)
+        {
+            if (_mipmapsInFlight.Add(p.Path))
+            {
+                var path = p.Path;
+                var file = Resolve(path);
+                ThreadPool.QueueUserWorkItem(_ =>
+                {
+                    var img = File.Exists(file) ? Raylib.LoadImage(file) : default;
+                    unsafe { if (img.Data != null) Raylib.ImageMipmaps(ref img); }
+                    _mipmaps.Enqueue((path, img));
+                });
+            }
+            return;
+        }
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         _textures[p.Path] = texture;
@@ -155,6 +205,11 @@ internal sealed class TextureCache(string contentRoot, Log log) : IDisposable, I
         {
             unsafe { if (d.Image.Data != null) Raylib.UnloadImage(d.Image); }
             _inFlight.Remove(d.Path);
+        }
+        while (_mipmapsInFlight.Count > 0 && _mipmaps.TryDequeue(out var m))
+        {
+            unsafe { if (m.Image.Data != null) Raylib.UnloadImage(m.Image); }
+            _mipmapsInFlight.Remove(m.Path);
         }
         foreach (var t in _textures.Values) if (t.Id != 0) Raylib.UnloadTexture(t);
         _textures.Clear();

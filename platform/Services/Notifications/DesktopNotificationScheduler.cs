@@ -10,7 +10,7 @@ namespace LanternCats.Platform.Notifications;
 /// marks it delivered. One that came due while the game was closed could not be shown then; it is
 /// marked delivered with a log line rather than popping up as the player arrives.
 /// </summary>
-public sealed class DesktopNotificationScheduler : INotificationScheduler, IFrameService
+public sealed partial class DesktopNotificationScheduler : INotificationScheduler, IFrameService
 {
     public const string FileName = "notifications.json";
     private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.fff";
@@ -137,7 +137,12 @@ public sealed class DesktopNotificationScheduler : INotificationScheduler, IFram
         FireTime = ParseTime(e.fireTime) ?? default,
     };
 
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = true };
+    // the reader is generated at build time: reflection would cost tens of milliseconds of the start
+    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = true, TypeInfoResolver = StoreJson.Default };
+
+    [System.Text.Json.Serialization.JsonSourceGenerationOptions(IncludeFields = true)]
+    [System.Text.Json.Serialization.JsonSerializable(typeof(Store))]
+    private sealed partial class StoreJson : System.Text.Json.Serialization.JsonSerializerContext;
 
     private void Load()
     {
