@@ -1,7 +1,6 @@
 using System.Runtime.InteropServices;
 using LanternCats.Platform.UI;
 using Raylib_cs;
-using SkiaSharp;
 
 namespace LanternCats.Platform.Desktop;
 
@@ -14,8 +13,7 @@ internal sealed class GlyphAtlas(TextShaper shaper) : IDisposable
 {
     private const int PageSize = 1024;
     private readonly Dictionary<(int face, ushort glyph, int px), Entry> _entries = [];
-    private readonly Dictionary<(int face, int px), SKFont> _fonts = [];
-    private readonly SKTypeface?[] _typefaces = new SKTypeface?[shaper.FaceCount];
+    private readonly List<GlyphRaster.Segment> _outline = [];
     private readonly List<Texture2D> _pages = [];
     private int _x, _y, _row;
 
@@ -32,42 +30,21 @@ internal sealed class GlyphAtlas(TextShaper shaper) : IDisposable
         return e;
     }
 
-    private SKFont FontFor(int face, int px)
-    {
-        if (_fonts.TryGetValue((face, px), out var f)) return f;
-        var tf = _typefaces[face] ??= SKTypeface.FromFile(shaper.FacePath(face)) ?? SKTypeface.Default;
-        f = new SKFont(tf, px) { Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.Slight, Subpixel = true };
-        _fonts[(face, px)] = f;
-        return f;
-    }
-
     private unsafe Entry Rasterise(int face, ushort glyph, int px)
     {
-        using var path = FontFor(face, px).GetGlyphPath(glyph);
-        if (path is null || path.IsEmpty) return new Entry(-1, default, 0, 0);
-        var b = path.TightBounds;
-        var x0 = (int)MathF.Floor(b.Left) - 1;
-        var y0 = (int)MathF.Floor(b.Top) - 1;
-        var w = (int)MathF.Ceiling(b.Right) - x0 + 1;
-        var h = (int)MathF.Ceiling(b.Bottom) - y0 + 1;
+        var (font, upem) = shaper.FontOf(face);
+        _outline.Clear();
+        GlyphOutline.Read(font, glyph, px / (float)upem, _outline);
+        var (x0, y0, w, h) = GlyphRaster.Bounds(_outline);
         if (w <= 0 || h <= 0 || w > PageSize || h > PageSize) return new Entry(-1, default, 0, 0);
-        using var bmp = new SKBitmap(new SKImageInfo(w, h, SKColorType.Alpha8, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bmp))
-        using (var paint = new SKPaint { IsAntialias = true, Color = SKColors.White })
-        {
-            canvas.Clear(SKColors.Transparent);
-            canvas.Translate(-x0, -y0);
-            canvas.DrawPath(path, paint);
-        }
-        var alpha = bmp.GetPixelSpan();
+        var alpha = GlyphRaster.Fill(_outline, x0, y0, w, h);
         var rgba = new byte[w * h * 4];
-        for (var y = 0; y < h; y++)
-            for (var x = 0; x < w; x++)
-            {
-                var o = (y * w + x) * 4;
-                rgba[o] = rgba[o + 1] = rgba[o + 2] = 255;
-                rgba[o + 3] = alpha[y * bmp.RowBytes + x];
-            }
+        for (var i = 0; i < alpha.Length; i++)
+        {
+            var o = i * 4;
+            rgba[o] = rgba[o + 1] = rgba[o + 2] = 255;
+            rgba[o + 3] = alpha[i];
+        }
         var (page, at) = Place(w, h);
         fixed (byte* p = rgba) Raylib.UpdateTextureRec(_pages[page], new Rectangle(at.X, at.Y, w, h), p);
         return new Entry(page, new Rectangle(at.X, at.Y, w, h), x0, y0);
@@ -99,8 +76,6 @@ internal sealed class GlyphAtlas(TextShaper shaper) : IDisposable
     {
         foreach (var t in _pages) Raylib.UnloadTexture(t);
         _pages.Clear();
-        foreach (var f in _fonts.Values) f.Dispose();
-        foreach (var t in _typefaces) t?.Dispose();
         _entries.Clear();
     }
 }

@@ -70,6 +70,9 @@ public sealed class TextShaper : ITextMeasurer, IDisposable
 
     public string FacePath(int face) => _faces[face].Path;
 
+    /// <summary>A face's font (scaled to its units per em) and that unit count, for drawing its glyphs.</summary>
+    internal (HbFont Font, int UnitsPerEm) FontOf(int face) => (_faces[face].Font, _faces[face].Upem);
+
     /// <summary>Where the baseline sits in a line, as a share of the pixel size (the main face's ascent over its ascent and descent).</summary>
     public float BaselineRatio { get; }
 
