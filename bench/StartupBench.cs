@@ -9,9 +9,9 @@ namespace LanternCats.Bench;
 
 /// <summary>
 /// Start-up of the built program against a bare Raylib-cs window that presents one frame, both
-/// started as fresh processes in turn, N times each: medians of the first presented frame and of
-/// the main page taking input (from a save past the tutorial), and their ratios to the bare
-/// window. `startup` runs the Release build beside this one; `startup:PATH` runs another build
+/// started as fresh processes in turn, N times each: medians of the first presented frame (the
+/// window's opening colour), of the first frame the engine drew (the title card) and of the main
+/// page taking input (from a save past the tutorial), and their ratios to the bare window. `startup` runs the Release build beside this one; `startup:PATH` runs another build
 /// (the published folder's `lantern-cats`, or a `lantern-cats.dll`). Needs a display.
 /// </summary>
 public static partial class StartupBench
@@ -37,6 +37,7 @@ public static partial class StartupBench
         new PreferenceStore(Path.Combine(data, EngineOptions.PreferenceFile), new Log(null, toConsole: false)).SetString("save", SaveManager.ToJson(save));
 
         var first = new List<double>();
+        var page = new List<double>();
         var interactive = new List<double>();
         var bare = new List<double>();
         // one unmeasured run of each fills the disk cache for both
@@ -44,8 +45,9 @@ public static partial class StartupBench
         RunBare();
         for (var i = 0; i < Runs; i++)
         {
-            var (f, m) = RunGame(program, data);
+            var (f, p, m) = RunGame(program, data);
             if (f is { } ff) first.Add(ff);
+            if (p is { } pp) page.Add(pp);
             if (m is { } mm) interactive.Add(mm);
             if (RunBare() is { } b) bare.Add(b);
         }
@@ -54,6 +56,7 @@ public static partial class StartupBench
         var floor = Median(bare);
         Console.WriteLine($"  bare raylib window, first frame : median {floor:0} ms (min {Min(bare):0}, max {Max(bare):0})");
         Console.WriteLine($"  game, first frame presented     : median {Median(first):0} ms (min {Min(first):0}, max {Max(first):0}); ratio {Median(first) / floor:0.00} (goal <= 1.3)");
+        Console.WriteLine($"  game, first page drawn         : median {Median(page):0} ms (min {Min(page):0}, max {Max(page):0}); ratio {Median(page) / floor:0.00}");
         Console.WriteLine($"  game, main page interactive     : median {Median(interactive):0} ms (min {Min(interactive):0}, max {Max(interactive):0}); ratio {Median(interactive) / floor:0.00} (goal <= 2.0)");
     }
 
@@ -71,10 +74,10 @@ public static partial class StartupBench
         return 0;
     }
 
-    private static (double? first, double? interactive) RunGame(string program, string data)
+    private static (double? first, double? page, double? interactive) RunGame(string program, string data)
     {
         var output = Start(program, ["--data-dir", data, "--window", "1280x720", "--frames", "150"]);
-        return (Number(FirstFrame().Match(output)), Number(Interactive().Match(output)));
+        return (Number(FirstFrame().Match(output)), Number(FirstPage().Match(output)), Number(Interactive().Match(output)));
     }
 
     private static double? RunBare()
@@ -127,6 +130,9 @@ public static partial class StartupBench
 
     [GeneratedRegex(@"first frame presented (\d+) ms")]
     private static partial Regex FirstFrame();
+
+    [GeneratedRegex(@"first page drawn (\d+) ms")]
+    private static partial Regex FirstPage();
 
     [GeneratedRegex(@"main page interactive (\d+) ms")]
     private static partial Regex Interactive();

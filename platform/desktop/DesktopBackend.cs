@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using LanternCats.Platform.Audio;
 using LanternCats.Platform.UI;
@@ -33,6 +34,12 @@ public sealed class WindowOptions
 
     /// <summary>Draw every picture whole, not only its visible parts (to compare the two in a test).</summary>
     public bool WholePictures { get; init; }
+
+    /// <summary>
+    /// The colour the window shows from the moment it opens, before the engine draws its first frame
+    /// (the first page's background): a player sees the game's colour at once, not an empty window.
+    /// </summary>
+    public Color? OpeningColour { get; init; }
 }
 
 /// <summary>
@@ -74,6 +81,13 @@ public sealed class DesktopBackend : IBackend, IDisplayMode
         _windowedWidth = options.Width;
         _windowedHeight = options.Height;
         FitToMonitor();
+        if (options.OpeningColour is { } opening)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(opening.ToRl());
+            Raylib.EndDrawing();
+            FirstPresented = Stopwatch.GetTimestamp();
+        }
         if (options.IconFile is { } icon) SetIcon(Path.Combine(options.ContentRoot, icon));
         _textures = new TextureCache(options.ContentRoot, log) { Background = options.BackgroundPictures, WholePictures = options.WholePictures };
         _fonts = new FontCache(new TextShaper(options.Fonts.Select(f => f with { Path = _textures.Resolve(f.Path) }), log));
@@ -96,6 +110,9 @@ public sealed class DesktopBackend : IBackend, IDisplayMode
     }
 
     public bool IsHeadless => false;
+
+    /// <summary>When the window first showed a frame (<see cref="Stopwatch"/> ticks), or 0 before that.</summary>
+    public long FirstPresented { get; private set; }
 
     /// <summary>Closed by the player, or the window destroyed under us by the X server.</summary>
     public bool CloseRequested => X11Watch.WindowLost || Raylib.WindowShouldClose();
@@ -257,6 +274,7 @@ public sealed class DesktopBackend : IBackend, IDisplayMode
         if (ui is not null) _ui.Draw(ui.BuildDrawList(), _area, wh);
         Raylib.EndScissorMode();
         Raylib.EndDrawing();
+        if (FirstPresented == 0) FirstPresented = Stopwatch.GetTimestamp();
         _audio.Open();
         if (_screenshot is { } path)
         {

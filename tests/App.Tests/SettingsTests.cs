@@ -54,4 +54,45 @@ public class SettingsTests
         Assert.True(s.Store.FailPurchases);
         Assert.True(s.Other!.ContainsKey("somethingNew"));
     }
+
+    [Theory]
+    [InlineData("""{ "windowWidth": "wide" }""")]
+    [InlineData("""{ "windowWidth": 99999999999 }""")]
+    [InlineData("""{ "fullscreen": 1 }""")]
+    [InlineData("""[1, 2]""")]
+    public void AFileOfTheWrongShapeIsKeptAsideAndTheDefaultsUsed(string text)
+    {
+        var dir = Directory.CreateTempSubdirectory("lc-settings-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, Settings.FileName), text);
+            var s = Settings.Load(dir, new Log(null, toConsole: false));
+            Assert.Equal((1280, 720, false), (s.WindowWidth, s.WindowHeight, s.Fullscreen));
+            var aside = Assert.Single(Directory.GetFiles(dir, Settings.FileName + ".broken-*"));
+            Assert.Equal(text, File.ReadAllText(aside));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void WhatIsSavedIsReadBackWithTheKeysThisProgramDoesNotKnow()
+    {
+        var dir = Directory.CreateTempSubdirectory("lc-settings-").FullName;
+        try
+        {
+            var log = new Log(null, toConsole: false);
+            File.WriteAllText(Path.Combine(dir, Settings.FileName), """{ "windowWidth": 1000, "store": { "prices": { "energy5": "1,09 €" } }, "later": [1, { "a": null }] }""");
+            var s = Settings.Load(dir, log);
+            s.WindowHeight = 700;
+            s.Fullscreen = true;
+            s.Language = "JPN";
+            s.Save(dir, log);
+            var back = Settings.Load(dir, log);
+            Assert.Equal((1000, 700, true, "JPN"), (back.WindowWidth, back.WindowHeight, back.Fullscreen, back.Language));
+            Assert.Equal("1,09 €", back.Store.PriceOf(Settings.DefaultApplicationIdentifier + ".energy5"));
+            Assert.Equal("""[1,{"a":null}]""", back.Other!["later"].GetRawText().Replace(" ", "").Replace("\n", "").Replace("\r", ""));
+            Assert.Empty(Directory.GetFiles(dir, "*.broken-*"));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }
