@@ -67,16 +67,7 @@ internal sealed class TextureCache(string contentRoot, Log log) : IDisposable, I
         var file = Resolve(p.Path);
         if (Background)
         {
-            if (_inFlight.Add(p.Path))
-            {
-                var path = p.Path;
-                var whole = WholePictures;
-                ThreadPool.QueueUserWorkItem(_ =>
-                {
-                    var img = File.Exists(file) ? Raylib.LoadImage(file) : default;
-                    _decoded.Enqueue((path, img, whole ? null : OpaqueRuns.Find(img)));
-                });
-            }
+            if (_inFlight.Add(p.Path)) DecodeLater(p.Path, file, WholePictures);
             return false;
         }
         texture = default;
@@ -96,6 +87,21 @@ internal sealed class TextureCache(string contentRoot, Log log) : IDisposable, I
         Keep(p.Path, texture);
         return texture.Id != 0;
     }
+
+    // the pool-thread work sits in methods of its own: a lambda in the callers would allocate its
+    // captured state on every call of those hot paths, not only when work is queued
+    private void DecodeLater(string path, string file, bool whole) => ThreadPool.QueueUserWorkItem(_ =>
+    {
+        var img = File.Exists(file) ? Raylib.LoadImage(file) : default;
+        _decoded.Enqueue((path, img, whole ? null : OpaqueRuns.Find(img)));
+    });
+
+    private void MipmapLater(string path, string file) => ThreadPool.QueueUserWorkItem(_ =>
+    {
+        var img = File.Exists(file) ? Raylib.LoadImage(file) : default;
+        unsafe { if (img.Data != null) Raylib.ImageMipmaps(ref img); }
+        _mipmaps.Enqueue((path, img));
+    });
 
     private void Keep(string path, Texture2D texture)
     {
@@ -165,17 +171,7 @@ internal sealed class TextureCache(string contentRoot, Log log) : IDisposable, I
         if (_textures.TryGetValue(p.Path, out var held) && held.Mipmaps > 1) { texture = held; return; }
         if (Background)
         {
-            if (_mipmapsInFlight.Add(p.Path))
-            {
-                var path = p.Path;
-                var file = Resolve(path);
-                ThreadPool.QueueUserWorkItem(_ =>
-                {
-                    var img = File.Exists(file) ? Raylib.LoadImage(file) : default;
-                    unsafe { if (img.Data != null) Raylib.ImageMipmaps(ref img); }
-                    _mipmaps.Enqueue((path, img));
-                });
-            }
+            if (_mipmapsInFlight.Add(p.Path)) MipmapLater(p.Path, Resolve(p.Path));
             return;
         }
         Raylib.GenTextureMipmaps(ref texture);
