@@ -59,6 +59,7 @@ public static class StageWindowBench
         engine.Scenes.Load("Main");
         for (var i = 0; i < 60; i++) engine.Step();
         var mainRss = Rss();
+        var mainHeap = (GC.GetTotalMemory(false) / 1048576.0, backend.Textures, RssParts());
         GameManager.instance!.LoadNewLevel(Busiest);
         var entry = new List<double>();
         var clock = Stopwatch.StartNew();
@@ -72,6 +73,7 @@ public static class StageWindowBench
         Console.WriteLine($"  entering the stage: {entry.Count} frames, worst {string.Join(" / ", worst.Select(t => t.ToString("0", System.Globalization.CultureInfo.InvariantCulture)))} ms, {entry.Count(t => t > 100)} over 100 ms (goal 0)");
         for (var i = 0; i < Warmup; i++) engine.Step();
         var stageRss = Rss();
+        var stageHeap = (GC.GetTotalMemory(false) / 1048576.0, backend.Textures, RssParts());
         Console.WriteLine($"{Busiest} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {engine.Sprites.Count} sprites, {engine.Physics.Count} colliders; load average {StartupBench.LoadAverage()}");
 
         var cam = engine.MainCamera!;
@@ -104,7 +106,10 @@ public static class StageWindowBench
         GC.Collect();
         for (var i = 0; i < 30; i++) engine.Step();
         var backRss = Rss();
+        var backHeap = (GC.GetTotalMemory(false) / 1048576.0, backend.Textures, RssParts());
         Console.WriteLine($"  resident memory: main page {mainRss:0} MiB, in the stage {stageRss:0} MiB, back on the main page {backRss:0} MiB (ratio {backRss / mainRss:0.00}, goal <= 1.15)");
+        static string Held((double Heap, (int Count, long Bytes) Tex, string Parts) m) => $"{m.Parts}, {m.Heap:0} MiB managed, {m.Tex.Count} pictures of {m.Tex.Bytes / 1048576.0:0} MiB";
+        Console.WriteLine($"    held: main page {Held(mainHeap)}; in the stage {Held(stageHeap)}; back {Held(backHeap)}");
     }
 
     private static void Phase(Engine engine, Camera cam, Quad[] quads, string name, Action<int>? move)
@@ -190,6 +195,18 @@ public static class StageWindowBench
     {
         var s = t.Order().ToArray();
         return (s.Average(), s[(int)(s.Length * 0.99)]);
+    }
+
+    /// <summary>Resident memory by kind (anonymous: heaps and textures; file: code and mapped files), from /proc.</summary>
+    internal static string RssParts()
+    {
+        try
+        {
+            var lines = File.ReadAllLines("/proc/self/status");
+            string Of(string key) => lines.FirstOrDefault(l => l.StartsWith(key, StringComparison.Ordinal))?.Split(':')[1].Trim().Split(' ')[0] is { } kb && long.TryParse(kb, out var k) ? $"{k / 1024}" : "?";
+            return $"{Of("RssAnon")} MiB anonymous + {Of("RssFile")} MiB files";
+        }
+        catch (IOException) { return "resident parts unknown"; }
     }
 
     /// <summary>Resident memory of this process in MiB.</summary>

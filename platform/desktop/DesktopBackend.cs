@@ -111,6 +111,11 @@ public sealed class DesktopBackend : IBackend, IDisplayMode
 
     public bool IsHeadless => false;
 
+    private long[] _trimFrames = [];
+
+    /// <summary>Pictures held as textures and their bytes with mipmaps (for the benchmarks).</summary>
+    public (int Count, long Bytes) Textures => (_textures.Count, _textures.Bytes);
+
     /// <summary>When the window first showed a frame (<see cref="Stopwatch"/> ticks), or 0 before that.</summary>
     public long FirstPresented { get; private set; }
 
@@ -256,8 +261,16 @@ public sealed class DesktopBackend : IBackend, IDisplayMode
             if (released > 0)
             {
                 NativeMemory.Trim();
+                // the driver frees a deleted texture's storage once the frames that drew it are
+                // done, so what it freed is handed back again a few frames and a second later
+                _trimFrames = [engine.Time.FrameCount + 5, engine.Time.FrameCount + 60];
                 _log.Info($"released {released} pictures no longer drawn");
             }
+        }
+        if (_trimFrames.Length > 0 && engine.Time.FrameCount >= _trimFrames[0])
+        {
+            NativeMemory.Trim();
+            _trimFrames = _trimFrames[1..];
         }
         var bg = (cam?.Background ?? new Color(0.1f, 0.08f, 0.1f)).ToRl();
         // a clear is far cheaper than a filled window-sized quad; the black bars need the quad
