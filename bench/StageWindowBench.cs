@@ -50,7 +50,7 @@ public static class StageWindowBench
         var backend = new DesktopBackend(new WindowOptions { Width = w, Height = h, Hidden = true, ContentRoot = root, BackgroundPictures = Background }, log);
         Raylib.SetTargetFPS(0);
         Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-        var input = new InjectedInput();
+        var input = new SteadyPointer();
         using var engine = new Engine(new EngineOptions { FixedStep = 1f / 60f, LogToConsole = false }, backend);
         engine.InputSource = input;
         var save = new SaveManager.Data { tutorialpart1Completed = true, tutorialCompleted = true, energy = 5, energyMaxCount = 5, urgentQuestNum = -1 };
