@@ -105,6 +105,8 @@ public static class Program
             DataDir = dataDir,
             Seed = o.Seed ?? Environment.TickCount,
             FixedStep = o.FixedStep ? 1f / 60f : null,
+            // the main scene is built over a few frames of the title card rather than in one long one
+            SceneBuildBudget = o.FixedStep ? null : TimeSpan.FromMilliseconds(25),
         }, backend);
         // what was logged before the engine existed goes to its log file too, and later lines
         // of the backend follow the engine's log

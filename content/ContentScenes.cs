@@ -14,7 +14,7 @@ public static class ContentScenes
     {
         var scenes = engine.Scenes;
         scenes.Register(BootScene.Name, BootScene.Build);
-        scenes.Register(MainScene.Name, MainScene.Build);
+        scenes.RegisterInSteps(MainScene.Name, MainScene.InSteps);
         scenes.Register(StoryScene.Name, StoryScene.Build);
         scenes.Register(TutorialScene.Name, TutorialScene.Build);
         scenes.Register(Studio.HomeScene.Name, Studio.HomeScene.Build);

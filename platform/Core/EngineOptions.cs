@@ -15,6 +15,13 @@ public sealed class EngineOptions
 
     public bool LogToConsole { get; init; } = true;
 
+    /// <summary>
+    /// How long a frame may spend building a scene loaded asynchronously whose builder comes in
+    /// steps; the rest goes on next frame. Null: such a scene is built whole in one frame (tests and
+    /// fixed-step runs, whose frames must repeat exactly).
+    /// </summary>
+    public TimeSpan? SceneBuildBudget { get; init; }
+
     /// <summary>Exceptions from components propagate instead of being logged (tests).</summary>
     public bool RethrowExceptions { get; init; }
 

@@ -24,8 +24,12 @@ public sealed class SceneOperation : IWaitable
 
     public bool IsDone { get; internal set; }
 
-    /// <summary>0 until the work is done, then 1.</summary>
-    public float Progress => IsDone ? 1f : 0f;
+    /// <summary>How much of the work is done, 0 to 1: a scene built in steps reports each step.</summary>
+    public float Progress => IsDone ? 1f : _progress;
+
+    private float _progress;
+
+    internal void Report(float progress) => _progress = Math.Clamp(progress, 0f, 0.99f);
 
     /// <summary>Runs once on the frame loop when the operation completes.</summary>
     public event Action<SceneOperation>? Completed;

@@ -16,7 +16,7 @@ public sealed class Harness : IDisposable
 {
     private readonly bool _ownsDataDir;
 
-    public Harness(int width = 1920, int height = 1080, string? dataDir = null, DateTime? start = null, int seed = 12345, float fixedStep = 1f / 60f, bool rethrow = true)
+    public Harness(int width = 1920, int height = 1080, string? dataDir = null, DateTime? start = null, int seed = 12345, float fixedStep = 1f / 60f, bool rethrow = true, TimeSpan? sceneBuildBudget = null)
     {
         _ownsDataDir = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "lantern-cats-test-" + Guid.NewGuid().ToString("N"));
@@ -30,6 +30,7 @@ public sealed class Harness : IDisposable
             FixedStep = fixedStep,
             LogToConsole = false,
             RethrowExceptions = rethrow,
+            SceneBuildBudget = sceneBuildBudget,
         }, Backend);
         Engine.InputSource = Input;
         Backend.BeginFrame(Engine, new InputFrame());

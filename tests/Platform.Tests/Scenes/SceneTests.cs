@@ -22,6 +22,66 @@ public class SceneTests
         }
     }
 
+    private sealed class Created : Component
+    {
+        public int Count;
+
+        protected override void OnCreate() => Count++;
+    }
+
+    private static IEnumerable<float> ThreeSteps(Scene s, List<string> built)
+    {
+        s.AddRoot("First").Add(new Created());
+        built.Add("first");
+        yield return 1 / 3f;
+        s.AddRoot("Second");
+        built.Add("second");
+        yield return 2 / 3f;
+        s.AddRoot("Third");
+        built.Add("third");
+    }
+
+    [Fact]
+    public void ASceneBuiltInStepsSpreadsOverFramesAndJoinsOnlyWhenWhole()
+    {
+        // a budget of nothing: one step a frame
+        using var h = new Harness(sceneBuildBudget: TimeSpan.Zero);
+        var built = new List<string>();
+        h.Engine.Scenes.RegisterInSteps("Level", s => ThreeSteps(s, built));
+        h.Step();
+        var op = h.Engine.Scenes.LoadAsync("Level")!;
+        var seen = new List<(int Steps, float Progress, bool Loaded, bool Found)>();
+        for (var i = 0; i < 4; i++)
+        {
+            h.Step();
+            seen.Add((built.Count, op.Progress, h.Engine.Scenes.IsLoaded("Level"), h.Engine.Find("First") is not null));
+        }
+        Assert.Equal((1, 1 / 3f, false, false), seen[0]);
+        Assert.Equal((2, 2 / 3f, false, false), seen[1]);
+        Assert.Equal((3, 1f, true, true), seen[2]);
+        Assert.True(op.IsDone);
+        Assert.Equal(1, h.Engine.Find("First")!.GetComponent<Created>()!.Count);
+    }
+
+    [Fact]
+    public void WithoutABudgetOrLoadedAtOnceAStepwiseSceneIsBuiltWhole()
+    {
+        using var h = new Harness();
+        var built = new List<string>();
+        h.Engine.Scenes.RegisterInSteps("Level", s => ThreeSteps(s, built));
+        h.Step();
+        var op = h.Engine.Scenes.LoadAsync("Level")!;
+        h.Step();
+        Assert.True(op.IsDone);
+        Assert.Equal(3, built.Count);
+        h.Engine.Scenes.Unload(h.Engine.Scenes.Get("Level")!);
+        h.Step();
+        built.Clear();
+        Assert.NotNull(h.Engine.Scenes.Load("Level"));
+        Assert.Equal(["first", "second", "third"], built);
+        Assert.NotNull(h.Engine.Find("Third"));
+    }
+
     [Fact]
     public void AsyncLoadAndUnloadCompleteOnLaterFrames()
     {
