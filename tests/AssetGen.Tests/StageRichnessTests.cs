@@ -157,7 +157,7 @@ public sealed class StageRichnessTests
             }
             Assert.True(flat * 4 <= blocks, $"{scene} {area.Name}: {flat / (double)blocks:P0} of the picture is empty");
 
-            var houses = l.Props.Where(p => p.Area == a && p.Layer == 0 && p.Kind is "shophouse" or "teahouse")
+            var houses = l.Props.Where(p => p.Area == a && p.Layer == 0 && ShopGeo.IsBuilding(p.Kind))
                 .OrderBy(p => p.Position.X).ToList();
             for (var i = 1; i < houses.Count; i++)
             {
@@ -169,12 +169,39 @@ public sealed class StageRichnessTests
         }
     }
 
+    /// <summary>Each place is built from its own kit: along the street, no two stages share more than
+    /// a fifth of their frontage's building kinds, and buildings fill most of that frontage.</summary>
+    [Fact]
+    public void EachStageIsItsOwnPlace()
+    {
+        var frontage = Repo.Layouts.ToDictionary(l => l.Scene, l =>
+        {
+            var built = l.Props.Where(p => p.Area == 0 && p.Layer == 0 && ShopGeo.IsBuilding(p.Kind)).ToList();
+            var total = built.Sum(p => p.Width);
+            Assert.True(total >= l.Areas[0].WidthPx / (float)l.PixelsPerUnit * 0.8f, $"{l.Scene}: buildings cover only {total:F1} units of the street");
+            return built.GroupBy(p => p.Kind).ToDictionary(g => g.Key, g => g.Sum(p => p.Width) / total);
+        });
+        var scenes = frontage.Keys.ToList();
+        for (var i = 0; i < scenes.Count; i++)
+        {
+            for (var j = i + 1; j < scenes.Count; j++)
+            {
+                var a = frontage[scenes[i]];
+                var b = frontage[scenes[j]];
+                // the share of the street two stages build alike: the overlap of their kind mixes
+                var shared = a.Keys.Intersect(b.Keys).Sum(k => Math.Min(a[k], b[k]));
+                Assert.True(shared <= 0.2f, $"{scenes[i]} and {scenes[j]} build {shared:P0} of their streets alike: "
+                    + string.Join(", ", a.Keys.Intersect(b.Keys)));
+            }
+        }
+    }
+
     private static ShopGeo Geo(StageLayout l, StageArea area, PropPlacement p)
     {
         var (cx, cy) = area.ToPixels(p.Position, l.PixelsPerUnit);
         var w = p.Width * l.PixelsPerUnit;
         var h = p.Height * l.PixelsPerUnit;
-        return ShopGeo.Of(new SKRect(cx - w / 2, cy - h / 2, cx + w / 2, cy + h / 2), p.Seed);
+        return ShopGeo.Of(new SKRect(cx - w / 2, cy - h / 2, cx + w / 2, cy + h / 2), p.Seed, p.Kind);
     }
 
     private static bool Flat(SKBitmap bmp, int x0, int y0)

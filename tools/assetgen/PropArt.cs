@@ -18,6 +18,7 @@ internal static class PropArt
             }));
             yield return () => o.Png($"art/props/Bird_{f}.png", Sprite(120, 100, c => Bird(c, f)));
             yield return () => o.Png($"art/props/Steamer_{f}.png", Sprite(100, 114, c => Steamer(c, f)));
+            yield return () => o.Png($"art/props/Kettle_{f}.png", Sprite(100, 114, c => Kettle(c, f)));
             // a hanging shop sign that swings on its bracket, a clay pot that rattles on its stand,
             // a wind chime whose rods jingle, a shutter that opens and falls shut, a bronze bell
             yield return () => o.Png($"art/props/Sign_{f}.png", Sprite(90, 200, c =>
@@ -150,6 +151,26 @@ internal static class PropArt
         {
             var a = (f + i) % 6 / 6f;
             Draw.Circle(c, 30 + i * 20 + a * 6, 36 - a * 30 - lift, 8 + a * 8, new SKColor(0xFF, 0xFF, 0xFF, (byte)(200 - a * 150)));
+        }
+    }
+
+    /// <summary>A clay tea kettle on a little brazier: the lid jumps and the steam puffs out, then settles.</summary>
+    private static void Kettle(SKCanvas c, int f)
+    {
+        Draw.RoundRect(c, 22, 92, 56, 20, 5, Palette.InkSoft);
+        Draw.Rect(c, 30, 96, 40, 6, Palette.Apricot);
+        Draw.Oval(c, 50, 70, 34, 26, Palette.Terracotta);
+        Draw.Oval(c, 40, 62, 10, 8, Palette.Lighten(Palette.Terracotta, 0.3f));
+        using (var spout = Draw.Stroke(Palette.Terracotta, 9)) c.DrawLine(78, 70, 94, 52, spout);
+        using (var handle = Draw.Stroke(Palette.WoodDark, 5)) c.DrawArc(new SKRect(26, 26, 74, 70), 200, 140, false, handle);
+        var lift = f is 1 or 2 ? 8 : f == 3 ? 3 : 0;
+        Draw.Oval(c, 50, 46 - lift, 16, 6, Palette.Darken(Palette.Terracotta, 0.2f));
+        Draw.Circle(c, 50, 40 - lift, 5, Palette.Darken(Palette.Terracotta, 0.3f));
+        if (f == 0) return;
+        for (var i = 0; i < 3; i++)
+        {
+            var a = (f + i) % 6 / 6f;
+            Draw.Circle(c, 92 - i * 4 + a * 4, 44 - a * 36, 6 + a * 7, new SKColor(0xFF, 0xFF, 0xFF, (byte)(210 - a * 150)));
         }
     }
 

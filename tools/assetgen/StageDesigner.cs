@@ -15,17 +15,18 @@ internal static class StageDesigner
     /// <param name="Visible">The share of each cat left uncovered, aimed at: it falls from stage to
     /// stage, so the first street shows its cats nearly whole and the later ones hide more.</param>
     /// <param name="Favour">The hiding kinds this place leans to first, so stages differ.</param>
+    /// <param name="Kit">The building kit of the place's main area.</param>
     private sealed record StageDef(string Scene, string Display, string TimeOfDay, string Theme, int Paws, float? Timer,
-        bool Mission, bool Torch, bool Door, float Visible, string[] Favour);
+        bool Mission, bool Torch, bool Door, float Visible, string[] Favour, string Kit);
 
     private static readonly StageDef[] Defs =
     [
-        new("ChinaTown", "Chinatown", "day", "street", 3, null, false, false, false, 0.82f, ["behind", "onTop", "inside", "peeking", "camouflaged"]),
-        new("ChinaStreet", "China Street", "day", "street", 2, null, false, false, false, 0.7f, ["peeking", "onTop", "camouflaged", "behind", "inside"]),
-        new("ChinaMarket", "China Market", "day", "market", 3, null, false, false, true, 0.58f, ["inside", "camouflaged", "behind", "onTop", "peeking"]),
-        new("ChinaStreetMarket", "Street Market", "evening", "market", 3, null, false, false, false, 0.45f, ["inShadow", "camouflaged", "inside", "peeking", "behind", "onTop"]),
-        new("UrgentTeaHouse", "The Tea House", "day", "teahouse", 2, 240, true, false, false, 0.4f, ["peeking", "inside", "onTop", "behind", "camouflaged"]),
-        new("UrgentLanternFestival", "Lantern Festival", "night", "festival", 2, 300, true, true, false, 0.36f, ["inShadow", "onTop", "peeking", "camouflaged", "inside", "behind"]),
+        new("ChinaTown", "Chinatown", "day", "street", 3, null, false, false, false, 0.82f, ["behind", "onTop", "inside", "peeking", "camouflaged"], "shophouse"),
+        new("ChinaStreet", "China Street", "day", "street", 2, null, false, false, false, 0.7f, ["peeking", "onTop", "camouflaged", "behind", "inside"], "woodShop"),
+        new("ChinaMarket", "China Market", "day", "market", 3, null, false, false, true, 0.58f, ["inside", "camouflaged", "behind", "onTop", "peeking"], "marketBay"),
+        new("ChinaStreetMarket", "Street Market", "evening", "market", 3, null, false, false, false, 0.45f, ["inShadow", "camouflaged", "inside", "peeking", "behind", "onTop"], "alleyHouse"),
+        new("UrgentTeaHouse", "The Tea House", "day", "teahouse", 2, 240, true, false, false, 0.4f, ["peeking", "inside", "onTop", "behind", "camouflaged"], "teaHall"),
+        new("UrgentLanternFestival", "Lantern Festival", "night", "festival", 2, 300, true, true, false, 0.36f, ["inShadow", "onTop", "peeking", "camouflaged", "inside", "behind"], "festival"),
     ];
 
     /// <summary>The hiding kind of each spot the designer knows.</summary>
@@ -199,6 +200,11 @@ internal static class StageDesigner
                 PavementClutter();
                 return;
             }
+            if (def.Kit != "shophouse")
+            {
+                KitScenery();
+                return;
+            }
             Prop("skyline", 0, new SKRect(0, 300, w, 1000), variant: theme == "festival" ? 1 : 0);
             Prop("street", 0, new SKRect(0, ShopGeo.Ground - 10, w, h), variant: theme == "market" ? 1 : 0);
             var x = -60f;
@@ -225,14 +231,123 @@ internal static class StageDesigner
                 x += bw + (_rng.Chance(0.35f) ? _rng.Range(60, 110) : 0);
                 n++;
             }
+            StreetFurniture();
+            PavementClutter();
+        }
+
+        /// <summary>The buildings of a place with its own kit, and what stands between them:
+        /// bamboo and rocks between the tea halls, arches of lanterns over the festival's gates.</summary>
+        private void KitScenery()
+        {
+            if (theme == "festival") Prop("fireworks", 0, new SKRect(0, 0, w, 760));
+            Prop("skyline", 0, new SKRect(0, 300, w, 1000), variant: theme == "festival" ? 1 : 0);
+            // the low shopfronts stand in front of the taller town behind
+            if (def.Kit is "woodShop" or "marketBay") Prop("backRow", 0, new SKRect(0, def.Kit == "woodShop" ? 420 : 330, w, ShopGeo.Ground));
+            Prop("street", 0, new SKRect(0, ShopGeo.Ground - 10, w, h), variant: theme == "market" ? 1 : 0);
+            var x = -60f;
+            var n = 0;
+            ShopGeo? prev = null;
+            var gardens = new List<SKRect>();
+            while (x < w + 40)
+            {
+                var kind = def.Kit == "festival" ? (n % 2 == 0 ? "pavilion" : n % 4 == 1 ? "paifang" : "festivalStage") : def.Kit;
+                var (bw, bh) = kind switch
+                {
+                    "woodShop" => (_rng.Range(420, 600), _rng.Range(820, 960)),
+                    "marketBay" => (_rng.Range(560, 760), _rng.Range(1040, 1180)),
+                    "alleyHouse" => (_rng.Range(380, 520), _rng.Range(1100, 1300)),
+                    "teaHall" => (_rng.Range(1150, 1400), _rng.Range(1160, 1280)),
+                    "pavilion" => (_rng.Range(560, 680), _rng.Range(1080, 1220)),
+                    "paifang" => (_rng.Range(880, 980), _rng.Range(940, 1020)),
+                    _ => (_rng.Range(1100, 1240), _rng.Range(1000, 1100)),
+                };
+                var r = new SKRect(x, ShopGeo.Ground - bh, x + bw, ShopGeo.Ground);
+                var s = _rng.Seed();
+                for (var tries = 0; prev is not null && tries < 40 && ShopGeo.SameFacade(prev, ShopGeo.Of(r, s, kind)); tries++)
+                    s = _rng.Seed();
+                prev = ShopGeo.Of(r, s, kind);
+                Props.Add(new PropPlacement
+                {
+                    Kind = kind, Area = index, Layer = 0, Position = W(r.MidX, r.MidY),
+                    Width = R(r.Width / Ppu), Height = R(r.Height / Ppu), Seed = s,
+                });
+                _houses.Add(prev);
+                var gap = kind switch
+                {
+                    "teaHall" => _rng.Range(280, 360),
+                    "alleyHouse" => 0,
+                    _ => _rng.Chance(0.3f) ? _rng.Range(40, 90) : 0,
+                };
+                if (kind == "teaHall")
+                {
+                    // a garden between the halls: bamboo over a rock
+                    var g = new SKRect(x + bw, ShopGeo.Ground - 900, x + bw + gap, ShopGeo.Ground);
+                    Prop("bamboo", 0, new SKRect(g.Left - 30, g.Top, g.Right + 30, g.Bottom));
+                    Prop("gardenRock", 0, new SKRect(g.Left + 10, g.Bottom - 240, g.Right - 10, g.Bottom + 16));
+                    gardens.Add(g);
+                }
+                x += bw + gap;
+                n++;
+            }
+            if (gardens.Count > 0)
+            {
+                // the pond lies in front of the first garden
+                var g = gardens[0];
+                var pond = new SKRect(g.MidX - 230, ShopGeo.Ground + 30, g.MidX + 230, ShopGeo.Ground + 130);
+                Prop("pond", 0, pond);
+                _taken.Add(SKRect.Inflate(pond, 10, 10));
+            }
+            if (theme == "festival")
+            {
+                foreach (var gate in _houses.Where(hh => hh.Kind == "paifang"))
+                    Prop("lanternArch", 0, new SKRect(gate.Rect.Left - 70, gate.Rect.Top - 150, gate.Rect.Right + 70, ShopGeo.Ground + 30));
+                // masses of lanterns: rows strung high across the whole street from roof to roof
+                var tops = _houses.Where(hh => hh.Kind != "paifang").ToList();
+                for (var i = 0; i + 1 < tops.Count; i++)
+                {
+                    var y0 = Math.Max(tops[i].RidgeY, tops[i + 1].RidgeY) + 20;
+                    Prop("lanternString", 0, new SKRect(tops[i].Rect.MidX, y0, tops[i + 1].Rect.MidX, y0 + 200), variant: 1);
+                }
+            }
+            StreetFurniture();
+            if (theme == "festival")
+            {
+                // the dragon dances down the street in the widest gap between the food stands
+                var best = WidestStallGap();
+                var dw = Math.Clamp(best.Gap + 300, 640, 900);
+                var dr = new SKRect(best.X - dw / 2, ShopGeo.Ground - 60, best.X + dw / 2, ShopGeo.Ground + 330);
+                // out in the road, in front of the stalls
+                Prop("dragon", 0, dr);
+                _taken.Add(new SKRect(dr.Left, dr.Bottom - 160, dr.Right, dr.Bottom));
+            }
+            PavementClutter();
+        }
+
+        private (float Gap, float X) WidestStallGap()
+        {
+            var xs = _stalls.OrderBy(q => q.Left).ToList();
+            var best = (Gap: 0f, X: w / 2f);
+            for (var i = 0; i + 1 < xs.Count; i++)
+            {
+                var gap = xs[i + 1].Left - xs[i].Right;
+                if (gap > best.Gap) best = (gap, (xs[i].Right + xs[i + 1].Left) / 2);
+            }
+            return best;
+        }
+
+        /// <summary>What every street has in front of its buildings: strings across the gaps,
+        /// the stalls along the pavement, and the market's gate to its courtyard.</summary>
+        private void StreetFurniture()
+        {
             // lantern strings and laundry lines across the gaps and the street
             for (var i = 0; i + 1 < _houses.Count; i++)
             {
                 var a = _houses[i];
                 var b = _houses[i + 1];
                 var y0 = Math.Max(a.EaveY, b.EaveY) + 40;
-                if (i % 2 == 0 || theme == "festival")
-                    Prop("lanternString", 0, new SKRect(a.Rect.MidX, y0, b.Rect.MidX, y0 + 140), variant: theme == "festival" ? 1 : 0);
+                // the night alley strings bulbs instead of lanterns; the tea house hangs no washing
+                if (i % 2 == 0 || theme == "festival" || def.Kit == "teaHall")
+                    Prop("lanternString", 0, new SKRect(a.Rect.MidX, y0, b.Rect.MidX, y0 + 140), variant: theme == "festival" ? 1 : def.Kit == "alleyHouse" ? 2 : 0);
                 else
                     Prop("laundry", 0, new SKRect(a.Rect.MidX, y0 + 20, b.Rect.MidX, y0 + 150));
             }
@@ -245,36 +360,43 @@ internal static class StageDesigner
                 var baseY = _rng.Range(1700, 1760);
                 var r = new SKRect(cx - sw / 2, baseY - 420, cx + sw / 2, baseY);
                 _stalls.Add(r);
-                Prop("stall", 0, r, variant: theme switch { "teahouse" => i % 2 == 0 ? 2 : 1, "festival" => i % 3 == 0 ? 1 : 3, _ => _rng.Int(0, 4) });
+                Prop("stall", 0, r, variant: theme switch
+                {
+                    "teahouse" => i % 2 == 0 ? 2 : 1,
+                    "festival" => i % 3 == 0 ? 1 : 3,
+                    // the market's canvas-roofed stalls sell fish and weigh out produce; the alley's are carts
+                    _ when def.Kit == "marketBay" => 4 + i % 2,
+                    _ when def.Kit == "alleyHouse" => 6,
+                    _ => _rng.Int(0, 4),
+                });
             }
             if (def.Door && index == 0)
             {
                 // the gate to the courtyard stands in the widest gap between the stalls
-                var xs = _stalls.OrderBy(q => q.Left).ToList();
-                var best = (Gap: 0f, X: w / 2f);
-                for (var i = 0; i + 1 < xs.Count; i++)
-                {
-                    var gap = xs[i + 1].Left - xs[i].Right;
-                    if (gap > best.Gap) best = (gap, (xs[i].Right + xs[i + 1].Left) / 2);
-                }
-                _doorX = best.X;
+                _doorX = WidestStallGap().X;
                 _taken.Add(new SKRect(_doorX - 230, ShopGeo.Ground - 560, _doorX + 230, ShopGeo.Ground + 120));
             }
-            PavementClutter();
         }
 
         /// <summary>Things along the house fronts, behind every cat: pots, jars, crates, bicycles,
         /// sandwich boards. They make the street busy without hiding anything.</summary>
         private void PavementClutter()
         {
-            var kinds = new[] { "plantPot", "crates", "waterJar", "bicycle", "sandwichBoard", "produceBaskets", "plantPot", "sacks" };
+            string[] kinds = def.Kit switch
+            {
+                // the market piles its produce, the alley stacks baskets by its carts, the tea house keeps pots and jars
+                "marketBay" when theme != "courtyard" => ["crates", "produceBaskets", "sacks", "crates", "waterJar", "produceBaskets", "bicycle", "sacks"],
+                "alleyHouse" => ["produceBaskets", "steamerStack", "crates", "produceBaskets", "sandwichBoard", "waterJar", "steamerStack", "bicycle"],
+                "teaHall" => ["plantPot", "waterJar", "plantPot", "steamerStack", "sacks", "plantPot", "waterJar"],
+                _ => ["plantPot", "crates", "waterJar", "bicycle", "sandwichBoard", "produceBaskets", "plantPot", "sacks"],
+            };
             var x = _rng.Range(40, 160);
             var i = 0;
             while (x < w - 80)
             {
                 var kind = kinds[i++ % kinds.Length];
                 var cw = kind == "bicycle" ? 240 : _rng.Range(90, 160);
-                var chh = kind switch { "plantPot" => _rng.Range(150, 230), "bicycle" => 150, "sandwichBoard" => 130, _ => _rng.Range(90, 150) };
+                var chh = kind switch { "plantPot" => _rng.Range(150, 230), "bicycle" => 150, "sandwichBoard" => 130, "steamerStack" => _rng.Range(110, 170), _ => _rng.Range(90, 150) };
                 var baseY = _rng.Range(ShopGeo.Ground + 40, ShopGeo.Ground + 110);
                 var r = new SKRect(x, baseY - chh, x + cw, baseY);
                 if (!_stalls.Any(s => s.IntersectsWith(r)) && Free(r))
@@ -349,6 +471,7 @@ internal static class StageDesigner
             {
                 "awning" or "window" or "stallTop" or "bicycle" when theme == "courtyard" => false,
                 "balcony" => house.Balcony is not null,
+                "window" => house.Windows.Count > 0,
                 "stallTop" => _stalls.Count > 0,
                 "shadow" => def.TimeOfDay != "day",
                 _ => true,
@@ -381,16 +504,19 @@ internal static class StageDesigner
                     cr = new SKRect(cx - cw / 2, house.RidgeY + 8 - ch, cx + cw / 2, house.RidgeY + 8);
                     var side = flip ? -1 : 1;
                     var chimX = cx + side * cw * 0.38f;
-                    covers.Add(("chimney", new SKRect(chimX - 40, cr.Top + ch * 0.25f, chimX + 40, house.RidgeY + 60)));
-                    hint = "Up on the rooftop tiles, beside a chimney.";
+                    // the halls, gates and pavilions carry glazed ridge ornaments instead of chimneys
+                    var crest = house.Kind is "teaHall" or "pavilion" or "paifang" or "festivalStage";
+                    covers.Add((crest ? "ridgeBeast" : "chimney", new SKRect(chimX - 40, cr.Top + ch * 0.25f, chimX + 40, house.RidgeY + 60)));
+                    hint = crest ? "Up on the roof ridge, beside a glazed ornament." : "Up on the rooftop tiles, beside a chimney.";
                     break;
                 }
                 case "window":
                 {
                     var win = house.Windows.OrderBy(q => Math.Abs(q.MidX - x)).First();
                     cr = new SKRect(win.MidX - cw / 2, win.Bottom + 4 - ch, win.MidX + cw / 2, win.Bottom + 4);
-                    covers.Add(("flowerBox", new SKRect(win.Left - 16, win.Bottom - ch * 0.3f, win.Right + 16, win.Bottom + 34)));
-                    hint = "Peeking out of a window above the flower box.";
+                    var festive = house.Kind is "pavilion" or "paifang" or "festivalStage";
+                    covers.Add((festive ? "lanternCluster" : "flowerBox", new SKRect(win.Left - 16, win.Bottom - ch * 0.3f, win.Right + 16, win.Bottom + 34)));
+                    hint = festive ? "Peeking out behind a bunch of lanterns." : "Peeking out of a window above the flower box.";
                     break;
                 }
                 case "balcony":
@@ -645,12 +771,16 @@ internal static class StageDesigner
         /// temple bell and the festival drum ring out.</summary>
         public void Tappables()
         {
-            var lanterns = theme == "festival" ? 5 : 3;
+            var lanterns = theme == "festival" ? 5 : def.Kit == "teaHall" ? 4 : 3;
             var placed = 0;
-            foreach (var hs in _houses.Skip(1))
+            // the few wide tea halls hang a lantern at both ends of their porches
+            var hooks = def.Kit == "teaHall"
+                ? _houses.SelectMany(hh => new[] { (H: hh, X: hh.Rect.Left + 60), (H: hh, X: hh.Rect.Right - 60) })
+                : _houses.Skip(1).Select(hh => (H: hh, X: hh.Rect.Left));
+            foreach (var (hs, hx) in hooks)
             {
                 if (placed >= lanterns) break;
-                var r = new SKRect(hs.Rect.Left - 45, hs.Awning.Bottom + 4, hs.Rect.Left + 45, hs.Awning.Bottom + 150);
+                var r = new SKRect(hx - 45, hs.Awning.Bottom + 4, hx + 45, hs.Awning.Bottom + 150);
                 if (!Free(r)) continue;
                 _taken.Add(r);
                 Taps.Add(new TappableProp
@@ -682,7 +812,12 @@ internal static class StageDesigner
             {
                 var st = _stalls[(i + _stalls.Count / 2) % _stalls.Count];
                 var sr = new SKRect(st.Left + 20, st.Bottom - 300, st.Left + 120, st.Bottom - 186);
-                if (AddTap(steamers == 0 ? "Steamer" : "Steamer" + steamers, "steamer", sr, "Steamer", 6, 10, "Steam", "multiTap", 2, 0.45f)) steamers++;
+                if (def.Kit == "teaHall")
+                {
+                    // the tea stalls' kettles: a tap lifts the lid and lets the steam out
+                    if (AddTap(steamers == 0 ? "Kettle" : "Kettle" + steamers, "kettle", sr, "Kettle", 6, 10, "Steam", radius: 0.45f)) steamers++;
+                }
+                else if (AddTap(steamers == 0 ? "Steamer" : "Steamer" + steamers, "steamer", sr, "Steamer", 6, 10, "Steam", "multiTap", 2, 0.45f)) steamers++;
             }
             // shop signs on the right of the awnings, wind chimes under the eaves, shutters on windows
             var signs = 0;
@@ -723,10 +858,15 @@ internal static class StageDesigner
                 {
                     var hs = _houses[i];
                     var drum = theme is "festival" or "market";
-                    var r = drum
+                    // the festival's drum stands up on its stage, beside the drummer
+                    var onStage = hs.Kind == "festivalStage";
+                    var r = onStage
+                        ? new SKRect(hs.Rect.MidX + 30, hs.ShopTop - 130, hs.Rect.MidX + 150, hs.ShopTop)
+                        : drum
                         ? new SKRect(hs.Rect.MidX - 60, ShopGeo.Ground - 20, hs.Rect.MidX + 60, ShopGeo.Ground + 110)
                         : new SKRect(hs.Rect.MidX - 50, hs.EaveY + 2, hs.Rect.MidX + 50, hs.EaveY + 140);
-                    if (drum && _stalls.Any(q => q.IntersectsWith(r))) continue;
+                    if (theme == "festival" && !onStage) continue;
+                    if (drum && !onStage && _stalls.Any(q => q.IntersectsWith(r))) continue;
                     if (AddTap(drum ? "Drum" : "TempleBell", drum ? "drum" : "bell", r, drum ? "Drum" : "Bell", 6, 10, drum ? "Drum" : "Gong")) break;
                 }
             }
@@ -768,6 +908,20 @@ internal static class StageDesigner
             for (var i = 1; i + 1 < _houses.Count && loops < 5; i += 2)
             {
                 var a = _houses[i];
+                // no washing at the festival's gates and stage; steam from the tea halls' balcony kettles
+                if (a.Kind is "pavilion" or "paifang" or "festivalStage") continue;
+                if (a is { Kind: "teaHall", Balcony: { } bal })
+                {
+                    var tr = new SKRect(bal.Left + 10, bal.Top - 230, bal.Left + 130, bal.Top - 30);
+                    if (!Free(tr)) continue;
+                    Spots.Add(new AmbientSpot
+                    {
+                        Name = "TeaSteam" + loops++, Kind = "loop", Area = index, Position = W(tr.MidX, tr.MidY), Width = R(tr.Width / Ppu),
+                        Height = R(tr.Height / Ppu), Layer = 0, Z = -0.45f, Frames = Enumerable.Range(0, 6).Select(f => $"art/props/Steam_{f}.png").ToList(),
+                        FramesPerSecond = 5, StartHour = 0, EndHour = 24,
+                    });
+                    continue;
+                }
                 var y = a.ShopTop - 150;
                 var r = new SKRect(a.Rect.MidX - 120, y, a.Rect.MidX + 120, y + 110);
                 if (!Free(r)) continue;

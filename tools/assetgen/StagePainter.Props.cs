@@ -16,6 +16,16 @@ internal static partial class StagePainter
             case "yardGround": YardGround(c, r); break;
             case "shophouse": Shophouse(c, ShopGeo.Of(r, p.Seed), rng, false); break;
             case "teahouse": Shophouse(c, ShopGeo.Of(r, p.Seed), rng, true, emblem: true); break;
+            case "woodShop" or "marketBay" or "alleyHouse" or "teaHall" or "pavilion" or "paifang" or "festivalStage":
+                Building(c, ShopGeo.Of(r, p.Seed, p.Kind), rng); break;
+            case "backRow": BackRow(c, r, rng); break;
+            case "bamboo": Bamboo(c, r, rng); break;
+            case "gardenRock": GardenRock(c, r, rng); break;
+            case "lanternArch": LanternArch(c, r, rng); break;
+            case "dragon": Dragon(c, r); break;
+            case "fireworks": Fireworks(c, r, rng); break;
+            case "ridgeBeast": RidgeBeast(c, r); break;
+            case "lanternCluster": LanternCluster(c, r, rng); break;
             case "hall": Shophouse(c, ShopGeo.Of(r, p.Variant == 0 ? 11 : 12), rng, true); break;
             case "yardWall": YardWall(c, r); break;
             case "tree": Tree(c, r, rng); break;
@@ -492,6 +502,11 @@ internal static partial class StagePainter
 
     private static void LanternString(SKCanvas c, SKRect r, Rng rng, int variant)
     {
+        if (variant == 2)
+        {
+            Bulbs(c, r.Left, r.Top + 20, r.Right, r.Top + 20, (r.Height - 70));
+            return;
+        }
         using var line = new SKPath();
         line.MoveTo(r.Left, r.Top + 20);
         line.QuadTo(r.MidX, r.Top + 20 + (r.Height - 70) * 2, r.Right, r.Top + 20);
@@ -502,6 +517,11 @@ internal static partial class StagePainter
 
     private static void Stall(SKCanvas c, SKRect r, Rng rng, int variant)
     {
+        if (variant >= 4)
+        {
+            MarketStall(c, r, rng, variant);
+            return;
+        }
         Draw.SoftShadow(c, r.MidX, r.Bottom - 4, r.Width * 0.55f, 22);
         var awning = Palette.Awnings[rng.Int(0, Palette.Awnings.Length)];
         foreach (var px in new[] { r.Left + 14, r.Right - 26 })

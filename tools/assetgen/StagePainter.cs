@@ -121,7 +121,32 @@ internal static partial class StagePainter
             var (cx, cy) = ctx.Area.ToPixels(p.Position, ppu);
             var r = new SKRect(cx - p.Width * ppu / 2, cy - p.Height * ppu / 2, cx + p.Width * ppu / 2, cy + p.Height * ppu / 2);
             var rng = new Rng((ulong)p.Seed ^ 0xABCDEF);
-            if (p.Kind is "shophouse" or "teahouse")
+            if (ShopGeo.IsBuilding(p.Kind) && p.Kind is not ("shophouse" or "teahouse"))
+            {
+                var g = ShopGeo.Of(r, p.Seed, p.Kind);
+                c.Save();
+                c.ClipRect(SKRect.Inflate(g.Sign, 6, 6), SKClipOperation.Difference);
+                if (g.Balcony is { } balcony) c.ClipRect(balcony, SKClipOperation.Difference);
+                using var lit = Draw.Fill(new SKColor(0xF6, 0xC8, 0x6A, 0xC8));
+                foreach (var win in g.Windows)
+                {
+                    if (!rng.Chance(0.6f)) continue;
+                    var inner = SKRect.Inflate(win, -10, -10);
+                    // a plant on an alley sill stays in front of the lit room
+                    if (g.Kind == "alleyHouse" && (int)(win.Left + win.Top) % 2 != 0) inner.Bottom = win.Bottom - 80;
+                    // round windows glow round; the gate's plaque and the stage's wings stay dark
+                    if (g.Kind is "teaHall" or "festivalStage") c.DrawOval(inner, lit);
+                    else if (g.Kind != "paifang") c.DrawRect(inner, lit);
+                }
+                c.Restore();
+                if (g.Kind != "paifang")
+                {
+                    var shop = new SKRect(r.Left + 30, g.Awning.Bottom + 10, r.Right - 30, ShopGeo.Ground - 10);
+                    using var warm = Draw.Fill(new SKColor(0xFF, 0xC0, 0x60, 0x50));
+                    c.DrawRect(shop, warm);
+                }
+            }
+            else             if (p.Kind is "shophouse" or "teahouse")
             {
                 var g = ShopGeo.Of(r, p.Seed);
                 c.Save();
@@ -148,6 +173,11 @@ internal static partial class StagePainter
                     GlowDot(c, lx, ly + 22, 70);
                     Lantern(c, lx, ly, 26, rng.Chance(0.2f) ? Palette.Gold : Palette.Red, lit: true);
                 }
+            }
+            else if (p.Kind == "lanternArch")
+            {
+                // the arch's lanterns are lit: painted again over the night tint, with their glow
+                LanternArch(c, r, new Rng((ulong)p.Seed), lit: true);
             }
             else if (p.Kind == "stall")
             {
