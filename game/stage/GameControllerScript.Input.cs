@@ -39,7 +39,8 @@ public partial class GameControllerScript
             var p = cam.Owner.Position;
             cam.Owner.Position = new Vector3(p.X + touchStart.X - now.X, p.Y + touchStart.Y - now.Y, p.Z);
         }
-        if (input.Wheel != 0 && !input.PointerOverUi) WheelZoom(cam, input);
+        // the wheel zooms over the picture, and over the torch light, which lies over the picture too
+        if (input.Wheel != 0 && (!input.PointerOverUi || TorchLightUnder(input.PointerPosition))) WheelZoom(cam, input);
     }
 
     // The draggable torch light lies over the whole picture: a press on it still reaches the world.

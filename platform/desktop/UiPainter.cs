@@ -35,7 +35,7 @@ internal sealed class UiPainter(TextureCache textures, FontCache fonts)
             else if (it.Picture is { } pic && textures.TryGet(pic, out var tex))
             {
                 var src = pic.Region is { } reg ? new Rectangle(reg.X, reg.Y, reg.Width, reg.Height) : new Rectangle(0, 0, tex.Width, tex.Height);
-                var dest = new Rectangle(MathF.Round(left), MathF.Round(top), MathF.Round(r.Width), MathF.Round(r.Height));
+                var dest = Snap(left, top, r.Width, r.Height);
                 if (it.Kind == ImageKind.Sliced && !it.Borders.IsZero) DrawSliced(tex, src, dest, it.Borders, it.BorderScale, color);
                 else
                 {
@@ -46,7 +46,7 @@ internal sealed class UiPainter(TextureCache textures, FontCache fonts)
             }
             else if (it.Picture is null)
             {
-                Raylib.DrawRectangleRec(new Rectangle(MathF.Round(left), MathF.Round(top), MathF.Round(r.Width), MathF.Round(r.Height)), color);
+                Raylib.DrawRectangleRec(Snap(left, top, r.Width, r.Height), color);
             }
         }
         if (clipOn)
@@ -54,6 +54,18 @@ internal sealed class UiPainter(TextureCache textures, FontCache fonts)
             Raylib.EndScissorMode();
             Raylib.BeginScissorMode((int)area.X, (int)(wh - area.Y - area.Height), (int)area.Width, (int)area.Height);
         }
+    }
+
+    /// <summary>
+    /// A rectangle on whole pixels with its edges rounded, not its size: elements that meet at a
+    /// fractional pixel then meet on one pixel edge, with neither a gap nor an overlap between them
+    /// (a see-through veil in parts showed a seam wherever the two roundings disagreed).
+    /// </summary>
+    internal static Rectangle Snap(float left, float top, float width, float height)
+    {
+        var x0 = MathF.Round(left);
+        var y0 = MathF.Round(top);
+        return new Rectangle(x0, y0, MathF.Round(left + width) - x0, MathF.Round(top + height) - y0);
     }
 
     private static void DrawSliced(Texture2D tex, Rectangle src, Rectangle dest, SliceBorders b, float scale, Raylib_cs.Color color)

@@ -133,8 +133,15 @@ public class TappableTests
         Assert.False(stage.isPaused);
         Assert.Equal(0, stage.catsFound);
         Assert.Equal(new Vector2(810, 540), torch.dragRect!.AnchoredPosition);
-        // a plain tap through the light still finds the cat
-        f.H.TapScreen(cat);
+        // the wheel over the light zooms the picture under it
+        var size = f.Cam.OrthographicSize;
+        f.H.Input.MoveTo(new Vector2(810, 540));
+        f.H.Step();
+        f.H.Input.Wheel(1);
+        f.H.Step();
+        Assert.True(f.Cam.OrthographicSize < size);
+        // and a plain tap through the light still finds the cat
+        f.H.TapScreen(f.H.WorldToScreen(Vector2.Zero));
         Assert.Equal(1, stage.catsFound);
     }
 
