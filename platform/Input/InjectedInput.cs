@@ -22,6 +22,9 @@ public sealed class InjectedInput : IInputSource
 
     public void Release(Vector2 screen) => _next.Enqueue(f => { _position = screen; _held = false; f.PointerReleased = true; });
 
+    /// <summary>The button comes up with no release reported, as when the window changes mode under a press.</summary>
+    public void LetGo(Vector2 screen) => _next.Enqueue(_ => { _position = screen; _held = false; });
+
     /// <summary>Press and release delivered in the same frame.</summary>
     public void Click(Vector2 screen) => _next.Enqueue(f => { _position = screen; f.PointerPressed = true; f.PointerReleased = true; _held = false; });
 

@@ -203,6 +203,24 @@ public sealed class UiSystem
         return null;
     }
 
+    private void CancelPress()
+    {
+        if (_downHandler is IPointerUpHandler up)
+        {
+            Prepare(_downHandler, Vector2.Zero);
+            Call(_downHandler, up, static (h, e) => h.OnPointerUp(e));
+        }
+        if (_dragging && _dragHandler is not null && _dragHandler.Owner.GetComponent<IEndDragHandler>() is { } end)
+        {
+            Prepare(_dragHandler, Vector2.Zero);
+            Call(_dragHandler, end, static (h, e) => h.OnEndDrag(e));
+        }
+        _pressing = false;
+        _dragging = false;
+        _pressHit = null;
+        _downHandler = _clickHandler = _dragHandler = null;
+    }
+
     internal void Dispatch()
     {
         BuildDrawList();
@@ -228,6 +246,13 @@ public sealed class UiSystem
             _dragHandler = Find<IDragHandler>(hit);
             Prepare(_downHandler, Vector2.Zero);
             if (_downHandler is IPointerDownHandler d) Call(_downHandler, d, static (h, e) => h.OnPointerDown(e));
+        }
+
+        if (_pressing && !input.PointerDown && !input.PointerHeld && !input.PointerUp)
+        {
+            // the button went up without a release reaching us (the window changed mode under the
+            // pointer): the press ends where it is, with no click, so nothing stays pressed
+            CancelPress();
         }
 
         if (_pressing && (input.PointerHeld || input.PointerUp))

@@ -42,6 +42,29 @@ public class InteractionTests
     }
 
     [Fact]
+    public void A_press_whose_release_never_came_ends_without_a_click_once_the_button_is_up()
+    {
+        using var h = new Harness(1280, 720);
+        var clicks = 0;
+        Button b = null!;
+        h.LoadScene("B", s =>
+        {
+            var c = Ui.Canvas(s, "Canvas");
+            b = Ui.Button(c.Owner, "Go", "Go", Ui.Center, Vector2.Zero, new Vector2(300, 120), Color.White, Color.Black, () => clicks++);
+        });
+        h.Step();
+        h.Input.Press(CentreOf(b.Owner));
+        h.Step();
+        Assert.True(b.IsPressed);
+        h.Input.LetGo(CentreOf(b.Owner));
+        h.Step();
+        Assert.False(b.IsPressed);
+        Assert.Equal(0, clicks);
+        h.TapScreen(CentreOf(b.Owner));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void A_button_swells_under_the_pointer_shrinks_while_pressed_and_settles_back_on_its_own_scale()
     {
         using var h = new Harness(1280, 720);
