@@ -26,7 +26,7 @@ internal static class LanguageRowBuilder
 
         var list = Ui.Stretched(panel, "LanguageList");
         ui.Panel(list);
-        list.Add(new Button()).OnClick.Add(language.CloseList); // a tap beside the names keeps the language
+        list.Add(new Button { ScaleFeedback = false }).OnClick.Add(language.CloseList); // a tap beside the names keeps the language
         var grid = Ui.Element(list, "Names", Ui.Center, Vector2.Zero, new Vector2(820, 700));
         grid.Add(new GridLayoutGroup { CellSize = new Vector2(400, 88), CellSpacing = new Vector2(20, 12), Columns = 2, ChildAlignment = Alignment.MiddleCenter });
         foreach (var l in Languages.All)

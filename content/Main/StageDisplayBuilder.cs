@@ -63,6 +63,9 @@ internal static class StageDisplayBuilder
         var cancel = ui.IconButton(root, "CancelIcon", "art/ui/Icon_Close.png", Ui.TopLeft, new Vector2(24, -24), 104, () => OpenPausePanel(gm));
         display.cancelIconObj = cancel.Owner;
 
+        // last of the display, so a flying icon passes over the band and the counters
+        display.catFlight = Ui.Stretched(root, "Flights").Add(new FoundCatFlight { listArea = holder.Rect(), arrivalSound = AudioManager.BackgroundBlip, delay = CatReaction.Landed });
+
         BuildWinPanelParts(ui, gm, display);
         gm.notice = BuildNotice(ui, scene);
         gm.hintPointer = BuildHintRing(scene);
@@ -110,7 +113,7 @@ internal static class StageDisplayBuilder
         // over it, holding the bulb that marks it, so a mission's rows without hints dim only the bulb.
         var hit = Ui.Stretched(o, "HitArea");
         hit.Add(new Image { Color = new Color(1, 1, 1, 0) });
-        row.hintButton = hit.Add(new Button());
+        row.hintButton = hit.Add(new Button { ScaleTarget = o });
         row.hintButton.OnClick.Add(row.DisplayHint);
         ui.Icon(hit, "Hint", "art/ui/Icon_Hint.png", Ui.TopRight, new Vector2(6, 6), 46).RaycastTarget = false;
         return o;

@@ -13,6 +13,9 @@ public static class CatReaction
     /// <summary>Different meows the sound folder holds (Meow0 … Meow5).</summary>
     public const int Meows = 6;
 
+    /// <summary>Seconds into the hop when the copy has landed from its jump and begins to fade: the icon takes off from there.</summary>
+    public const float Landed = 0.62f;
+
     public static string MeowOf(int catNum) => "Meow" + ((catNum % Meows) + Meows) % Meows;
 
     /// <summary>The template of the hopping copy of one cat, built once with the stage; spawn it under
@@ -29,8 +32,8 @@ public static class CatReaction
             // squash, spring up, land with a little bounce, then fade while shrinking away
             anim.Add(new AnimationClip("Hop", 1.0f)
                 .Scale("", (0, new Vector3(1.1f, 0.85f, 1)), (0.12f, new Vector3(0.92f, 1.12f, 1)), (0.4f, Vector3.One),
-                    (0.5f, new Vector3(1.08f, 0.9f, 1)), (0.62f, Vector3.One), (1.0f, new Vector3(0.4f, 0.4f, 1)))
-                .Position("", (0, rest), (0.25f, rest + new Vector3(0, up, 0)), (0.5f, rest), (0.62f, rest + new Vector3(0, up * 0.15f, 0)),
+                    (0.5f, new Vector3(1.08f, 0.9f, 1)), (Landed, Vector3.One), (1.0f, new Vector3(0.4f, 0.4f, 1)))
+                .Position("", (0, rest), (0.25f, rest + new Vector3(0, up, 0)), (0.5f, rest), (Landed, rest + new Vector3(0, up * 0.15f, 0)),
                     (0.7f, rest), (1.0f, rest + new Vector3(0, up * 0.6f, 0)))
                 .Opacity("", (0.65f, 1f), (1.0f, 0f))
                 .On(1.0f, hooks.DestroyObject));

@@ -36,7 +36,7 @@ public static class DialogueBox
         // The veil catches every tap while the box is open, so nothing below it can be pressed.
         var catcher = Ui.Stretched(root, "TapCatcher");
         catcher.Add(new Image { Color = new Color(0.05f, 0.03f, 0.06f, veil) });
-        var tap = catcher.Add(new Button { Colors = new ButtonColors(Color.White, Color.White, Color.White, Color.White) });
+        var tap = catcher.Add(new Button { Colors = new ButtonColors(Color.White, Color.White, Color.White, Color.White), ScaleFeedback = false });
 
         var anchor = place switch { Place.Top => Ui.Top, Place.Middle => Ui.Center, _ => Ui.Bottom };
         // Middle: over the upper part of the main page's picture, clear of its title and its buttons

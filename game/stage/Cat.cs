@@ -32,8 +32,13 @@ public class Cat : InteractableObjects
         var p = Owner.Position;
         if (display.Present()?._Select is { } sparkle)
             Engine.Instantiate(sparkle, new Vector3(p.X, p.Y, -0.1f), scene: Engine.Scenes.Get(Owner.SceneName));
+        // the row's mark shows once the cat's icon has flown into it
         foreach (var c in stage.purrkins)
-            if (c.catNum == catNum) c.solvedImg.Present()?.SetActive(true);
+        {
+            if (c.catNum != catNum || c.solvedImg.Present() is not { } mark) continue;
+            if (display.Present()?.catFlight.Present() is { } flight) flight.Launch(Owner, mark);
+            else mark.SetActive(true);
+        }
         // a location entry holds a number at most once, so this is 1 or one half
         var f = 1.0;
         if (SaveManager.data.locationSaves is { } locations)

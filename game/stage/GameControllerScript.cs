@@ -271,8 +271,7 @@ public partial class GameControllerScript : Component
         var gm = Manager;
         var save = SaveManager.data;
         var scene = SceneName;
-        isPaused = true;
-        Ended = true;
+        End();
         gm.winImage.Present()?.SetActive(true);
         gm.carrotTokenTab.Present()?.SetActive(true);
         gm.energyTab.Present()?.SetActive(true);
@@ -338,8 +337,15 @@ public partial class GameControllerScript : Component
         gm.energyTab.Present()?.SetActive(true);
         if (display.energyText.Present() is { } price) price.Text = retryPrice;
         display.cancelIconObj.Present()?.SetActive(false);
+        End();
+    }
+
+    // The result panel opens over finished rows: icons still on their way land at once.
+    private void End()
+    {
         isPaused = true;
         Ended = true;
+        Manager.gameScene.Present()?.catFlight.Present()?.LandAll();
     }
 
     public void DisplayHint(int catNum)

@@ -23,9 +23,12 @@ public partial class GameScene : Component
     public SceneObject? cancelIconObj;
     public Label? energyText;
     public Label? catsLeftText;
+    /// <summary>Flies a found cat's icon into its row; none: the row is marked at once.</summary>
+    public FoundCatFlight? catFlight;
 
     public void spawnCatUI()
     {
+        catFlight.Present()?.Cancel();
         if (purrkins is not null)
             foreach (var row in purrkins) row.Present()?.Destroy();
         SpawnCats();

@@ -48,8 +48,26 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public bool IsHovered => _hover;
 
-    /// <summary>Whether the button swells a little under the pointer and shrinks while pressed.</summary>
+    /// <summary>Whether the button swells a little under the pointer and shrinks while pressed.
+    /// Off for tap-anywhere areas (a veil, a list's backdrop): a whole page that shrinks under the
+    /// finger shows the edges of what lies below.</summary>
     public bool ScaleFeedback { get; set; } = true;
+
+    /// <summary>What swells and shrinks: null, the button's own object. A press area laid over an
+    /// element it does not hold (a row's clear hit area) names that element, so the player sees
+    /// the thing pressed answer rather than only what the area holds.</summary>
+    public SceneObject? ScaleTarget
+    {
+        get => _scaleTarget;
+        set
+        {
+            if (ReferenceEquals(_scaleTarget, value)) return;
+            RestoreScale();
+            _scaleTarget = value;
+        }
+    }
+
+    private SceneObject? _scaleTarget;
 
     /// <summary>Scale factor of the current look: 1 at rest.</summary>
     public float FeedbackScale => _scale;
@@ -95,7 +113,14 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     {
         _hover = false;
         _pressed = false;
-        if (_scale != 1 && OwnerOrNull is { } o) o.LocalScale = _baseScale;
+        RestoreScale();
+    }
+
+    private SceneObject? Scaled => _scaleTarget is { } t && t ? t : OwnerOrNull;
+
+    private void RestoreScale()
+    {
+        if (_scale != 1 && Scaled is { } o) o.LocalScale = _baseScale;
         _scale = 1;
     }
 
@@ -103,12 +128,12 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     {
         if (!ScaleFeedback) return;
         var target = !IsInteractable ? 1f : _pressed ? 0.94f : _hover ? 1.05f : 1f;
-        if (_scale == target) return;
-        if (_scale == 1) _baseScale = Owner.LocalScale;
+        if (_scale == target || Scaled is not { } o) return;
+        if (_scale == 1) _baseScale = o.LocalScale;
         // eases to the target within about a tenth of a second, whatever the frame rate
         var step = Math.Min(1, Engine.Time.DeltaTime * 18);
         _scale = Math.Abs(target - _scale) < 0.004f ? target : _scale + (target - _scale) * step;
-        Owner.LocalScale = _baseScale * _scale;
+        o.LocalScale = _baseScale * _scale;
     }
 
     public void OnPointerDown(PointerEvent e)

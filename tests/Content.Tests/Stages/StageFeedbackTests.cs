@@ -1,7 +1,9 @@
+using System.Numerics;
 using LanternCats.Content.Main;
 using LanternCats.Content.Stages;
 using LanternCats.Game;
 using LanternCats.Platform;
+using LanternCats.Platform.UI;
 
 namespace LanternCats.Content.Tests.Stages;
 
@@ -118,5 +120,133 @@ public class StageFeedbackTests
         Assert.DoesNotContain(party.icons, i => i.Owner.ActiveSelf);
         play.H.StepSeconds(1f);
         Assert.DoesNotContain(party.sparkles, s => s.Owner.ActiveSelf);
+    }
+
+    private static SceneObject[] Flying(StagePlay play) => [.. play.H.Engine.FindAll<Image>().Where(i => i.Owner.Name == "FlyingCat").Select(i => i.Owner)];
+
+    private static Purrkins RowOf(StagePlay play, Cat cat) =>
+        play.Gm.gameScene!.purrkins!.Select(r => r.GetComponent<Purrkins>()!).Single(r => r.catNumber == cat.catNum);
+
+    // zoom: share of the default view; shift: the list moved along (as a scrolled list would) so
+    // that the found cat's row lies beyond the screen's right edge
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0.45f, 0f)]
+    [InlineData(1f, 1500f)]
+    public void A_found_cats_icon_flies_from_the_cat_into_its_row_and_the_mark_pops_in_only_as_it_lands(float zoom, float shift)
+    {
+        using var play = new StagePlay();
+        var layout = StageBuilder.ReadLayout("ChinaTown");
+        play.Load("ChinaTown");
+        var cam = play.H.Engine.MainCamera!;
+        cam.OrthographicSize = Math.Max(layout.Zoom.Min, layout.Zoom.Default * zoom);
+        var holder = play.Gm.gameScene!.CatHolder!.Rect()!;
+        holder.AnchoredPosition += new Vector2(shift, 0);
+        play.H.Step();
+        var cat = play.H.Engine.FindAll<Cat>().First();
+        var row = RowOf(play, cat);
+        play.TapWhereDrawn(cat, layout);
+        // the cat hops first; its icon takes off as the hop lands
+        Assert.Empty(Flying(play));
+        var waited = play.H.StepUntil(() => Flying(play).Length > 0, 60, "the take-off");
+        Assert.InRange((waited + 2) / 60f, CatReaction.Landed - 0.05f, CatReaction.Landed + 0.05f);
+        var canvas = UiLayout.RootCanvasOf(row.Owner)!;
+        var catOnCanvas = cam.WorldToScreen(cat.Owner.Position2) / canvas.ScaleFactor;
+
+        var copy = Assert.Single(Flying(play));
+        Assert.Same(row.icon!.Picture, copy.GetComponent<Image>()!.Picture);
+        Assert.False(row.found!.ActiveSelf, "the mark waits for the icon");
+        var first = UiLayout.CanvasRectOf(copy);
+        Assert.True(Vector2.Distance(first.Center, catOnCanvas) < 30, $"starts at the cat: {first.Center} vs {catOnCanvas}");
+
+        var path = new List<UiRect> { first };
+        var icon = UiLayout.CanvasRectOf(row.icon.Owner);
+        var screen = canvas.Size;
+        // a row out of view is met at the screen's edge, the icon still whole
+        var target = icon.Center with { X = Math.Min(icon.Center.X, screen.X - icon.Width / 2) };
+        Assert.Equal(shift > 0, icon.Center.X > screen.X);
+        var blips = 0;
+        while (!row.found.ActiveSelf && path.Count < 60)
+        {
+            blips = play.Sounds.Count(AudioManager.BackgroundBlip);
+            play.H.Step();
+            if (copy) path.Add(UiLayout.CanvasRectOf(copy));
+        }
+        Assert.True(row.found.ActiveSelf);
+        Assert.False(copy);
+        Assert.Equal(blips + 1, play.Sounds.Count(AudioManager.BackgroundBlip));
+        Assert.InRange(path.Count / 60f, FoundCatFlight.Duration - 0.05f, FoundCatFlight.Duration + 0.05f);
+        Assert.True(Vector2.Distance(path[^1].Center, target) < 6, $"lands on the row's icon: {path[^1].Center} vs {target}");
+        Assert.Equal(icon.Height, path[^1].Height, 0);
+        Assert.True(path.Zip(path.Skip(1)).All(p => p.Second.Height <= p.First.Height + 0.01f), "it only shrinks");
+        // bowed above the straight line at its middle, and most of the way there by then (ease-out)
+        var mid = path[path.Count / 2].Center;
+        var line = Vector2.Lerp(first.Center, target, (mid.X - first.Center.X) / (target.X - first.Center.X));
+        Assert.True(mid.Y > line.Y + 20, $"arcs: {mid} over {line}");
+        Assert.True(Vector2.Distance(first.Center, mid) > 0.6f * Vector2.Distance(first.Center, target), "eases out");
+    }
+
+    [Fact]
+    public void Two_quick_finds_fly_side_by_side_each_marking_its_own_row_as_it_lands()
+    {
+        using var play = new StagePlay();
+        var layout = StageBuilder.ReadLayout("ChinaTown");
+        play.Load("ChinaTown");
+        // two cats in view together (the view zoomed right out), tapped two frames apart
+        play.H.Engine.MainCamera!.OrthographicSize = layout.Zoom.Max;
+        play.H.Step(2);
+        var seen = play.H.Engine.FindAll<Cat>()
+            .Select(c => (cat: c, at: StagePlay.VisiblePoint(play.H, c.Owner, layout.Cats.Single(p => p.CatNum == c.catNum).Layer, layout)))
+            .Where(c => c.at is not null).Take(2).ToArray();
+        Assert.Equal(2, seen.Length);
+        var rows = seen.Select(c => RowOf(play, c.cat)).ToArray();
+        foreach (var (_, at) in seen) play.Tap(at!.Value);
+        play.H.StepUntil(() => Flying(play).Length == 2, 60, "both icons on their way");
+        Assert.All(rows, r => Assert.False(r.found!.ActiveSelf));
+        play.H.StepUntil(() => rows[0].found!.ActiveSelf, 60, "the first mark");
+        Assert.False(rows[1].found!.ActiveSelf, "the second icon is still on its way");
+        Assert.Single(Flying(play));
+        play.H.StepUntil(() => rows[1].found!.ActiveSelf, 60, "the second mark");
+        Assert.Empty(Flying(play));
+    }
+
+    [Theory]
+    [InlineData("pause and Home")]
+    [InlineData("time up")]
+    [InlineData("last cat")]
+    public void A_stage_that_ends_or_is_left_mid_flight_keeps_no_flying_icon_and_its_result_panel_opens_at_once(string way)
+    {
+        using var play = new StagePlay();
+        var layout = StageBuilder.ReadLayout("ChinaTown");
+        var stage = play.Load("ChinaTown");
+        var cats = play.H.Engine.FindAll<Cat>();
+        foreach (var cat in way == "last cat" ? cats : cats.Take(1)) play.TapWhereDrawn(cat, layout);
+        var flight = play.Gm.gameScene!.catFlight!;
+        if (way != "last cat") play.H.StepUntil(() => Flying(play).Length > 0, 60, "the take-off");
+        switch (way)
+        {
+            case "pause and Home":
+                play.Key(Key.Escape);
+                play.H.Step(3);
+                Assert.NotEmpty(Flying(play));
+                play.Tap(UiLayout.ScreenRectOf(play.Gm.proceedHomeBtn!).Center);
+                Assert.NotEmpty(Flying(play));
+                play.Press(play.Gm.doubleRewardPopUP!.noBtn!.Owner);
+                play.H.StepUntil(() => GameControllerScript.instance == null && !play.Gm.gameScene.Owner.ActiveSelf, 400, "the stage to go");
+                break;
+            case "time up":
+                Assert.NotEmpty(Flying(play));
+                stage.TimerStart();
+                stage.timeRemaining = 0.01f;
+                play.H.StepUntil(() => stage.Ended, 400, "the time to run out");
+                Assert.All(stage.purrkins.Where(c => stage.catCheck.Contains(c.catNum)), c => Assert.True(c.solvedImg!.ActiveSelf));
+                break;
+            default:
+                Assert.True(play.Gm.winImage!.ActiveSelf, "the win panel waits for nothing");
+                Assert.All(stage.purrkins, c => Assert.True(c.solvedImg!.ActiveSelf));
+                break;
+        }
+        Assert.Empty(Flying(play));
+        Assert.Equal(0, flight.InFlight);
     }
 }
