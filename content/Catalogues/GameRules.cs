@@ -7,40 +7,40 @@ namespace LanternCats.Content.Catalogues;
 /// energy cap and refill time, which win-panel title each ending shows, the store's products and
 /// their desktop test prices).
 /// </summary>
-public sealed record GameRules
+public sealed partial record GameRules
 {
-    public EnergyRules Energy { get; init; } = new();
-    public WinTitleRules WinTitles { get; init; } = new();
-    public List<Product> Products { get; init; } = [];
+    public EnergyRules Energy { get; set; } = new();
+    public WinTitleRules WinTitles { get; set; } = new();
+    public List<Product> Products { get; set; } = [];
 
     public sealed record EnergyRules
     {
         /// <summary>The energy cap of a new game and of a record that holds none.</summary>
-        public int Cap { get; init; }
+        public int Cap { get; set; }
         /// <summary>Minutes of real time per unit of energy.</summary>
-        public int RefillMinutes { get; init; }
+        public int RefillMinutes { get; set; }
     }
 
     /// <summary>Entries of the win panel's title list ("win.0" onwards in the text file).</summary>
     public sealed record WinTitleRules
     {
-        public int Complete { get; init; }
-        public int Pause { get; init; }
-        public int TimeUp { get; init; }
-        public int Escaped { get; init; }
+        public int Complete { get; set; }
+        public int Pause { get; set; }
+        public int TimeUp { get; set; }
+        public int Escaped { get; set; }
     }
 
     /// <summary>One product of the store, in shelf order.</summary>
     public sealed record Product
     {
         /// <summary>The store's field that carries the suffix (e.g. "Product_5energy").</summary>
-        public string Slot { get; init; } = "";
+        public string Slot { get; set; } = "";
         /// <summary>Product suffix after the application identifier.</summary>
-        public string Suffix { get; init; } = "";
-        public string Title { get; init; } = "";
-        public string Icon { get; init; } = "";
+        public string Suffix { get; set; } = "";
+        public string Title { get; set; } = "";
+        public string Icon { get; set; } = "";
         /// <summary>The desktop test store's price unless settings.json lists another.</summary>
-        public string Price { get; init; } = "";
+        public string Price { get; set; } = "";
     }
 
     private static GameRules? _loaded;
@@ -48,7 +48,12 @@ public sealed record GameRules
     /// <summary>The game's rules, read once.</summary>
     public static GameRules Current => _loaded ??= Read(ContentFiles.ReadText("data/rules.json"));
 
-    private static readonly JsonSerializerOptions Options = new(JsonSerializerDefaults.Web) { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private static readonly JsonSerializerOptions Options = new(JsonSerializerDefaults.Web) { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, TypeInfoResolver = RulesJson.Default };
+
+    // generated at build time (the properties are settable so missing keys keep their defaults)
+    [System.Text.Json.Serialization.JsonSourceGenerationOptions(JsonSerializerDefaults.Web)]
+    [System.Text.Json.Serialization.JsonSerializable(typeof(GameRules))]
+    private sealed partial class RulesJson : System.Text.Json.Serialization.JsonSerializerContext;
 
     public static GameRules Read(string json) =>
         JsonSerializer.Deserialize<GameRules>(json, Options) ?? throw new InvalidDataException("data/rules.json is empty");

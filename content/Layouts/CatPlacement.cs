@@ -5,23 +5,23 @@ namespace LanternCats.Content.Layouts;
 /// picture layer <c>layer</c> and before the next one.</summary>
 public sealed record CatPlacement
 {
-    public int CatNum { get; init; }
-    public int Area { get; init; }
-    public Vec2 Position { get; init; }
-    public float Width { get; init; }
-    public float Height { get; init; }
-    public string Pose { get; init; } = "";
-    public bool FlipX { get; init; }
-    public int Layer { get; init; }
+    public int CatNum { get; set; }
+    public int Area { get; set; }
+    public Vec2 Position { get; set; }
+    public float Width { get; set; }
+    public float Height { get; set; }
+    public string Pose { get; set; } = "";
+    public bool FlipX { get; set; }
+    public int Layer { get; set; }
     /// <summary>Draw order among sprites of the same layer (higher in front).</summary>
-    public int Order { get; init; }
+    public int Order { get; set; }
     /// <summary>Scene z (lower is nearer the camera; taps prefer the nearest collider).</summary>
-    public float Z { get; init; }
+    public float Z { get; set; }
     /// <summary>Multiply colour for the sprite, "#RRGGBB" (evening and night stages dim their cats).</summary>
-    public string Tint { get; init; } = "#FFFFFF";
+    public string Tint { get; set; } = "#FFFFFF";
     /// <summary>English hint for the cat's hint panel.</summary>
-    public string Hint { get; init; } = "";
+    public string Hint { get; set; } = "";
     /// <summary>How the cat hides: behind, inside, onTop, peeking, camouflaged or inShadow.</summary>
-    public string Hiding { get; init; } = "";
-    public ColliderShape Collider { get; init; } = new();
+    public string Hiding { get; set; } = "";
+    public ColliderShape Collider { get; set; } = new();
 }

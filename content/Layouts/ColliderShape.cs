@@ -7,10 +7,10 @@ namespace LanternCats.Content.Layouts;
 /// </summary>
 public sealed record ColliderShape
 {
-    public string Kind { get; init; } = "circle";
-    public List<Vec2> Points { get; init; } = [];
-    public float Radius { get; init; }
-    public Vec2 Offset { get; init; }
+    public string Kind { get; set; } = "circle";
+    public List<Vec2> Points { get; set; } = [];
+    public float Radius { get; set; }
+    public Vec2 Offset { get; set; }
 
     /// <summary>The collider's outline in world coordinates for an owner at <paramref name="at"/>;
     /// a circle becomes a 16-gon.</summary>

@@ -5,13 +5,13 @@ namespace LanternCats.Content.Layouts;
 public sealed record FayeActivity
 {
     /// <summary>Object name, e.g. "Faye_Painting" (logged by the activity draw).</summary>
-    public string Name { get; init; } = "";
-    public int Room { get; init; }
+    public string Name { get; set; } = "";
+    public int Room { get; set; }
     /// <summary>Painter key: "painting", "sketching", "sleeping", "watering", "reading", "tea".</summary>
-    public string Pose { get; init; } = "";
-    public string Picture { get; init; } = "";
-    public Vec2 Position { get; init; }
-    public float Width { get; init; }
-    public float Height { get; init; }
-    public int Order { get; init; }
+    public string Pose { get; set; } = "";
+    public string Picture { get; set; } = "";
+    public Vec2 Position { get; set; }
+    public float Width { get; set; }
+    public float Height { get; set; }
+    public int Order { get; set; }
 }

@@ -7,28 +7,28 @@ namespace LanternCats.Content.Layouts;
 /// the template: its picture and the carrot and visitor spots on it.</summary>
 public sealed record FurnitureCatalogFile
 {
-    [JsonPropertyName("data")] public List<FurnitureEntry> Data { get; init; } = [];
+    [JsonPropertyName("data")] public List<FurnitureEntry> Data { get; set; } = [];
 }
 
 public sealed record FurnitureEntry
 {
-    [JsonPropertyName("_name")] public LocalisedName Name { get; init; } = new();
-    [JsonPropertyName("_furniture")] public FurnitureTemplate Furniture { get; init; } = new();
+    [JsonPropertyName("_name")] public LocalisedName Name { get; set; } = new();
+    [JsonPropertyName("_furniture")] public FurnitureTemplate Furniture { get; set; } = new();
     /// <summary>Shop icon, path relative to content/.</summary>
-    [JsonPropertyName("_shopIcon")] public string ShopIcon { get; init; } = "";
-    [JsonPropertyName("price")] public int Price { get; init; }
-    [JsonPropertyName("NotForSale")] public bool NotForSale { get; init; }
+    [JsonPropertyName("_shopIcon")] public string ShopIcon { get; set; } = "";
+    [JsonPropertyName("price")] public int Price { get; set; }
+    [JsonPropertyName("NotForSale")] public bool NotForSale { get; set; }
     /// <summary>FurnitureData.Catergory name.</summary>
-    [JsonPropertyName("catergory")] public string Category { get; init; } = "";
+    [JsonPropertyName("catergory")] public string Category { get; set; } = "";
     /// <summary>FurnitureData.Data.FurnitureType name.</summary>
-    [JsonPropertyName("furnitureType")] public string FurnitureType { get; init; } = "";
+    [JsonPropertyName("furnitureType")] public string FurnitureType { get; set; } = "";
 }
 
 /// <summary>A localised string as the data files hold it (StringT's ID and English text).</summary>
 public sealed record LocalisedName
 {
-    [JsonPropertyName("ID")] public string Id { get; init; } = "";
-    [JsonPropertyName("EN")] public string En { get; init; } = "";
+    [JsonPropertyName("ID")] public string Id { get; set; } = "";
+    [JsonPropertyName("EN")] public string En { get; set; } = "";
 }
 
 /// <summary>A furniture template. Its origin is the slot's anchor: the picture stands on it (bottom
@@ -36,16 +36,16 @@ public sealed record LocalisedName
 /// offsets from the origin in world units, y up.</summary>
 public sealed record FurnitureTemplate
 {
-    public string Picture { get; init; } = "";
-    public float Width { get; init; }
-    public float Height { get; init; }
+    public string Picture { get; set; } = "";
+    public float Width { get; set; }
+    public float Height { get; set; }
     /// <summary>Generator only: which painter draws the piece, and its variant.</summary>
-    public string Painter { get; init; } = "";
-    public int Variant { get; init; }
+    public string Painter { get; set; } = "";
+    public int Variant { get; set; }
     /// <summary>Furniture._CarrotActivities: where a carrot may lie on the piece (carrot centre).</summary>
-    public List<Vec2> CarrotSpots { get; init; } = [];
+    public List<Vec2> CarrotSpots { get; set; } = [];
     /// <summary>Furniture.catvistors.</summary>
-    public List<VisitorSpot> Visitors { get; init; } = [];
+    public List<VisitorSpot> Visitors { get; set; } = [];
 }
 
 /// <summary>A visiting cat seated on a piece (Furniture.CatVisitor): the cat's seated picture drawn
@@ -54,13 +54,13 @@ public sealed record FurnitureTemplate
 public sealed record VisitorSpot
 {
     /// <summary>Cat number (content/data/cats.json).</summary>
-    public int CatNum { get; init; }
+    public int CatNum { get; set; }
     /// <summary>"sit", "loaf" or "sleep".</summary>
-    public string Pose { get; init; } = "";
-    public string Picture { get; init; } = "";
-    public Vec2 Position { get; init; }
-    public float Width { get; init; }
-    public float Height { get; init; }
-    public bool FlipX { get; init; }
-    public ColliderShape Collider { get; init; } = new();
+    public string Pose { get; set; } = "";
+    public string Picture { get; set; } = "";
+    public Vec2 Position { get; set; }
+    public float Width { get; set; }
+    public float Height { get; set; }
+    public bool FlipX { get; set; }
+    public ColliderShape Collider { get; set; } = new();
 }

@@ -6,11 +6,11 @@ namespace LanternCats.Content.Layouts;
 public sealed record HomeRoom
 {
     /// <summary>Requirement.Studiorooms value: 0 studio room, 1 bedroom, −1 lounge.</summary>
-    public int Room { get; init; }
+    public int Room { get; set; }
     /// <summary>The room value's name: "Studio", "BedRoom" or "Lounge".</summary>
-    public string Name { get; init; } = "";
-    public StageArea Area { get; init; } = new();
+    public string Name { get; set; } = "";
+    public StageArea Area { get; set; } = new();
     /// <summary>Top of the floor (picture pixels from the top): walls stand above it, furniture
     /// slots of floor pieces anchor below it.</summary>
-    public int FloorLinePx { get; init; }
+    public int FloorLinePx { get; set; }
 }

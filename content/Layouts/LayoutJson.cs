@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace LanternCats.Content.Layouts;
 
@@ -13,6 +14,10 @@ public static class LayoutJson
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        // the files the game reads have readers generated at build time: reflection costs the start
+        // tens of milliseconds and a hundred or so methods compiled at run time; anything else (the
+        // generator's own records) falls back to reflection
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(LayoutJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     public static StageLayout ReadLayout(string path) =>
@@ -44,3 +49,14 @@ public static class LayoutJson
     public static string Write<T>(T value) =>
         JsonSerializer.Serialize(value, Options).Replace("\r\n", "\n", StringComparison.Ordinal) + "\n";
 }
+
+// The records' properties are settable, not init-only: a generated reader of init-only
+// properties would set every missing key to its type's default, dropping the records' own defaults.
+[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
+[JsonSerializable(typeof(StageLayout))]
+[JsonSerializable(typeof(CatCatalogFile))]
+[JsonSerializable(typeof(DiaryManifestFile))]
+[JsonSerializable(typeof(FurnitureCatalogFile))]
+[JsonSerializable(typeof(TileCatalogFile))]
+[JsonSerializable(typeof(HomeLayout))]
+internal sealed partial class LayoutJsonContext : JsonSerializerContext;

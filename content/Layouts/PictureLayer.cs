@@ -4,21 +4,21 @@ namespace LanternCats.Content.Layouts;
 /// to edge without gaps. Layers are listed back to front.</summary>
 public sealed record PictureLayer
 {
-    public string Name { get; init; } = "";
+    public string Name { get; set; } = "";
     /// <summary>Scene z of the layer (lower is nearer the camera).</summary>
-    public float Z { get; init; }
+    public float Z { get; set; }
     /// <summary>False for the opaque back layer, true for layers with transparency.</summary>
-    public bool Transparent { get; init; }
-    public List<PictureTile> Tiles { get; init; } = [];
+    public bool Transparent { get; set; }
+    public List<PictureTile> Tiles { get; set; } = [];
 }
 
 /// <summary>A tile of a layer: its PNG (path relative to content/) and its pixel rectangle within
 /// the area picture (x right, y down from the picture's top-left corner).</summary>
 public sealed record PictureTile
 {
-    public string File { get; init; } = "";
-    public int X { get; init; }
-    public int Y { get; init; }
-    public int Width { get; init; }
-    public int Height { get; init; }
+    public string File { get; set; } = "";
+    public int X { get; set; }
+    public int Y { get; set; }
+    public int Width { get; set; }
+    public int Height { get; set; }
 }

@@ -6,15 +6,15 @@ namespace LanternCats.Content.Layouts;
 /// visible-share test uses it.</summary>
 public sealed record PropPlacement
 {
-    public string Kind { get; init; } = "";
-    public int Area { get; init; }
-    public int Layer { get; init; }
-    public Vec2 Position { get; init; }
-    public float Width { get; init; }
-    public float Height { get; init; }
-    public int Seed { get; init; }
-    public int Variant { get; init; }
-    public bool FlipX { get; init; }
+    public string Kind { get; set; } = "";
+    public int Area { get; set; }
+    public int Layer { get; set; }
+    public Vec2 Position { get; set; }
+    public float Width { get; set; }
+    public float Height { get; set; }
+    public int Seed { get; set; }
+    public int Variant { get; set; }
+    public bool FlipX { get; set; }
     /// <summary>World-space outline; empty for props that never stand in front of a cat.</summary>
-    public List<Vec2> Shape { get; init; } = [];
+    public List<Vec2> Shape { get; set; } = [];
 }

@@ -5,19 +5,19 @@ namespace LanternCats.Content.Layouts;
 public sealed record RoomButtonSpec
 {
     /// <summary>studioroom: the room value it leads to.</summary>
-    public int Target { get; init; }
+    public int Target { get; set; }
     /// <summary>requiredIntRoom: the room value in which the button is shown.</summary>
-    public int OfferedIn { get; init; }
+    public int OfferedIn { get; set; }
     /// <summary>"left" or "right": the screen edge the button sits on, pointing to the target.</summary>
-    public string Side { get; init; } = "";
+    public string Side { get; set; } = "";
     /// <summary>RoomImage, ArrowImage and the lock mark (_lockBtn).</summary>
-    public string RoomPicture { get; init; } = "";
-    public string ArrowPicture { get; init; } = "";
-    public string LockPicture { get; init; } = "";
+    public string RoomPicture { get; set; } = "";
+    public string ArrowPicture { get; set; } = "";
+    public string LockPicture { get; set; } = "";
     /// <summary>locationImage: the picture of the target room in the purchase panel.</summary>
-    public string LocationImage { get; init; } = "";
-    public int Price { get; init; }
+    public string LocationImage { get; set; } = "";
+    public int Price { get; set; }
     /// <summary>Text id (data/text/home.json) of entry 0 of the button's text list: the
     /// description in the purchase panel.</summary>
-    public string Description { get; init; } = "";
+    public string Description { get; set; } = "";
 }

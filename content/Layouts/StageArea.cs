@@ -5,14 +5,14 @@ namespace LanternCats.Content.Layouts;
 /// their bounds never overlap.</summary>
 public sealed record StageArea
 {
-    public string Name { get; init; } = "";
+    public string Name { get; set; } = "";
     /// <summary>World position of the picture's centre.</summary>
-    public Vec2 Center { get; init; }
-    public int WidthPx { get; init; }
-    public int HeightPx { get; init; }
+    public Vec2 Center { get; set; }
+    public int WidthPx { get; set; }
+    public int HeightPx { get; set; }
     /// <summary>Painting theme: "street", "market", "teahouse", "festival", "courtyard".</summary>
-    public string Theme { get; init; } = "street";
-    public List<PictureLayer> Layers { get; init; } = [];
+    public string Theme { get; set; } = "street";
+    public List<PictureLayer> Layers { get; set; } = [];
 
     public float WidthUnits(int pixelsPerUnit) => (float)WidthPx / pixelsPerUnit;
     public float HeightUnits(int pixelsPerUnit) => (float)HeightPx / pixelsPerUnit;

@@ -5,7 +5,7 @@ namespace LanternCats.Content.Layouts;
 public sealed record StageTutorial
 {
     /// <summary>The tutorial scene, e.g. "Tutorial".</summary>
-    public string Scene { get; init; } = "";
+    public string Scene { get; set; } = "";
     /// <summary>Diary number of the paw the first highlight points at.</summary>
-    public int Paw { get; init; }
+    public int Paw { get; set; }
 }

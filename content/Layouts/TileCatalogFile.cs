@@ -6,20 +6,20 @@ namespace LanternCats.Content.Layouts;
 /// game's TileData.Data names).</summary>
 public sealed record TileCatalogFile
 {
-    [JsonPropertyName("data")] public List<TileEntry> Data { get; init; } = [];
+    [JsonPropertyName("data")] public List<TileEntry> Data { get; set; } = [];
 }
 
 public sealed record TileEntry
 {
     /// <summary>"Wallpaper" or "Floor".</summary>
-    [JsonPropertyName("tileType")] public string TileType { get; init; } = "";
-    [JsonPropertyName("_name")] public LocalisedName Name { get; init; } = new();
+    [JsonPropertyName("tileType")] public string TileType { get; set; } = "";
+    [JsonPropertyName("_name")] public LocalisedName Name { get; set; } = new();
     /// <summary>Shop swatch, path relative to content/.</summary>
-    [JsonPropertyName("_Icon")] public string Icon { get; init; } = "";
+    [JsonPropertyName("_Icon")] public string Icon { get; set; } = "";
     /// <summary>The picture of a whole wall or floor slot.</summary>
-    [JsonPropertyName("sprite")] public string Sprite { get; init; } = "";
-    [JsonPropertyName("price")] public int Price { get; init; }
-    [JsonPropertyName("NotForSale")] public bool NotForSale { get; init; }
+    [JsonPropertyName("sprite")] public string Sprite { get; set; } = "";
+    [JsonPropertyName("price")] public int Price { get; set; }
+    [JsonPropertyName("NotForSale")] public bool NotForSale { get; set; }
     /// <summary>Generator only: the pattern the painter draws.</summary>
-    [JsonPropertyName("pattern")] public string Pattern { get; init; } = "";
+    [JsonPropertyName("pattern")] public string Pattern { get; set; } = "";
 }

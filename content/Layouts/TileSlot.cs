@@ -5,14 +5,14 @@ namespace LanternCats.Content.Layouts;
 /// Trim layers. Every tile sprite has the size of the slots of its kind.</summary>
 public sealed record TileSlot
 {
-    public int SlotNum { get; init; }
-    public int Room { get; init; }
+    public int SlotNum { get; set; }
+    public int Room { get; set; }
     /// <summary>TileData.Data.TileType name: "Wallpaper" or "Floor".</summary>
-    public string Kind { get; init; } = "";
+    public string Kind { get; set; } = "";
     /// <summary>The tile shown until the player places one (the scene's tileNum).</summary>
-    public int DefaultTile { get; init; }
+    public int DefaultTile { get; set; }
     /// <summary>Pixels of the room picture covered by the slot.</summary>
-    public PixelRect Rect { get; init; } = new();
+    public PixelRect Rect { get; set; } = new();
     /// <summary>World centre of the selection button.</summary>
-    public Vec2 Button { get; init; }
+    public Vec2 Button { get; set; }
 }

@@ -4,7 +4,7 @@ namespace LanternCats.Content.Layouts;
 /// <c>min</c> = zoomOutMin (closest), <c>max</c> = zoomOutMax (widest), <c>default</c> at load.</summary>
 public sealed record ZoomLimits
 {
-    public float Min { get; init; }
-    public float Max { get; init; }
-    public float Default { get; init; }
+    public float Min { get; set; }
+    public float Max { get; set; }
+    public float Default { get; set; }
 }

@@ -12,6 +12,15 @@ public sealed class LayoutTests
 
     [Theory]
     [MemberData(nameof(Stages))]
+    public void AStageLayoutReadAndWrittenAgainIsTheSameText(string scene)
+    {
+        // the game reads and the designer writes the same files through one set of readers
+        var path = Path.Combine(Repo.Content, "layouts", scene + ".json");
+        Assert.Equal(File.ReadAllText(path), LayoutJson.Write(LayoutJson.ReadLayout(path)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
     public void EveryCatLiesInsideItsPicture(string scene)
     {
         var l = Layout(scene);
