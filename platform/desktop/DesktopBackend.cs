@@ -68,6 +68,7 @@ public sealed class DesktopBackend : IBackend, IDisplayMode
     public DesktopBackend(WindowOptions options, Log log)
     {
         _log = log;
+        NativeMemory.Configure();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;

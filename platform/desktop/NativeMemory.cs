@@ -12,6 +12,23 @@ internal static partial class NativeMemory
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
 
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int param, int value);
+
+    private const int MmapThreshold = -3; // M_MMAP_THRESHOLD
+
+    /// <summary>
+    /// Pictures' buffers (megabytes each) are mapped from the system and go straight back when
+    /// freed. glibc otherwise raises its mapping threshold after the first such buffer is freed and
+    /// carves later ones out of its heaps, where they fragment and stay resident.
+    /// </summary>
+    public static void Configure()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { MallOpt(MmapThreshold, 512 * 1024); }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
     public static void Trim()
     {
         if (!OperatingSystem.IsLinux()) return;
