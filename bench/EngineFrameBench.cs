@@ -97,20 +97,8 @@ public static class EngineFrameBench
 
     private static double Measure(Harness h, string label, int frames, Action<int>? perFrame)
     {
-        var times = new double[frames];
-        var sw = Stopwatch.StartNew();
-        GC.Collect();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++)
-        {
-            var t0 = sw.Elapsed.TotalMilliseconds;
-            perFrame?.Invoke(i);
-            h.Engine.Step();
-            times[i] = sw.Elapsed.TotalMilliseconds - t0;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
-        Console.WriteLine($"  {label}: mean {times.Average():0.000} ms, median {times[frames / 2]:0.000} ms, p99 {times[(int)(frames * 0.99)]:0.000} ms; allocated {allocated} bytes over {frames} frames (goal 0)");
-        return times.Average();
+        var s = FrameSampler.Run(h.Engine, label, frames, perFrame);
+        Console.WriteLine($"  {label}: mean {s.Mean:0.000} ms, median {s.Median:0.000} ms, p99 {s.P99:0.000} ms; allocated {s.Bytes} bytes over {frames} frames (goal 0)");
+        return s.Mean;
     }
 }

@@ -70,25 +70,9 @@ public static class StageFrameBench
         h.Step(120);
     }
 
-    private static void Measure(Harness h, string label, int frames, Action<int>? perFrame)
+    internal static void Measure(Harness h, string label, int frames, Action<int>? perFrame, string goal = "")
     {
-        var times = new double[frames];
-        var sw = Stopwatch.StartNew();
-        using var probe = AllocationProbe.Enabled ? new AllocationProbe() : null;
-        probe?.Start();
-        GC.Collect();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++)
-        {
-            var t0 = sw.Elapsed.TotalMilliseconds;
-            perFrame?.Invoke(i);
-            h.Engine.Step();
-            times[i] = (sw.Elapsed.TotalMilliseconds - t0) * 1000;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        probe?.Stop();
-        probe?.Print(label);
-        Array.Sort(times);
-        Console.WriteLine($"  {label,-18} mean {times.Average(),7:F1} µs  median {times[frames / 2],7:F1} µs  p99 {times[(int)(frames * 0.99)],7:F1} µs  alloc {allocated / (double)frames,8:F0} B/frame");
+        var s = FrameSampler.Run(h.Engine, label, frames, perFrame);
+        Console.WriteLine($"  {label,-18} mean {s.Mean * 1000,7:F1} µs  median {s.Median * 1000,7:F1} µs  p99 {s.P99 * 1000,7:F1} µs  alloc {s.BytesPerFrame,8:F0} B/frame{goal}");
     }
 }

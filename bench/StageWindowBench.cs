@@ -23,33 +23,13 @@ public static class StageWindowBench
     private const string Busiest = "ChinaMarket";
     internal const int Frames = 400, Warmup = 120;
 
-    // pictures read on a pool thread, as the program does outside fixed-step runs
-    private const bool Background = true;
-
     internal readonly record struct Quad(Texture2D Texture, Rectangle Source, Vector2 Min, Vector2 Max, Raylib_cs.Color Tint);
 
     public static void Run(string? size)
     {
-        if (!DisplayProbe.HasDisplay(out var reason))
-        {
-            Console.WriteLine($"skipped: {reason}");
-            return;
-        }
-        var (w, h) = (1280, 720);
-        if (size is not null)
-        {
-            var parts = size.Split('x');
-            if (parts.Length != 2 || !int.TryParse(parts[0], out w) || !int.TryParse(parts[1], out h) || w < 320 || h < 180)
-            {
-                Console.WriteLine($"bad window size '{size}' (WxH)");
-                return;
-            }
-        }
         var root = RenderBench.FindContent();
         var log = new Log(null, toConsole: Environment.GetEnvironmentVariable("BENCH_LOG") == "1");
-        var backend = new DesktopBackend(new WindowOptions { Width = w, Height = h, Hidden = true, ContentRoot = root, BackgroundPictures = Background }, log);
-        Raylib.SetTargetFPS(0);
-        Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        if (BenchWindow.Open(size, root, log) is not { } backend) return;
         var input = new SteadyPointer();
         using var engine = new Engine(new EngineOptions { FixedStep = 1f / 60f, LogToConsole = false }, backend);
         engine.InputSource = input;

@@ -67,46 +67,14 @@ public static class StudioBench
         return r.Center.X > 100 && r.Center.X < h.Engine.Screen.Width - 100;
     }
 
-    private static void Measure(Harness h, string label, int frames, Action<int>? perFrame)
-    {
-        var times = new double[frames];
-        var sw = Stopwatch.StartNew();
-        GC.Collect();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++)
-        {
-            var t0 = sw.Elapsed.TotalMilliseconds;
-            perFrame?.Invoke(i);
-            h.Engine.Step();
-            times[i] = (sw.Elapsed.TotalMilliseconds - t0) * 1000;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
-        Console.WriteLine($"  {label,-18} mean {times.Average(),7:F1} µs  median {times[frames / 2],7:F1} µs  p99 {times[(int)(frames * 0.99)],7:F1} µs  alloc {allocated / (double)frames,8:F0} B/frame  (goal mean <= 1000 µs, idle 0 B)");
-    }
+    private static void Measure(Harness h, string label, int frames, Action<int>? perFrame) =>
+        StageFrameBench.Measure(h, label, frames, perFrame, "  (goal mean <= 1000 µs, idle 0 B)");
 
     public static void RunWindow(string? size)
     {
-        if (!DisplayProbe.HasDisplay(out var reason))
-        {
-            Console.WriteLine($"skipped: {reason}");
-            return;
-        }
-        var (w, h) = (1280, 720);
-        if (size is not null)
-        {
-            var parts = size.Split('x');
-            if (parts.Length != 2 || !int.TryParse(parts[0], out w) || !int.TryParse(parts[1], out h) || w < 320 || h < 180)
-            {
-                Console.WriteLine($"bad window size '{size}' (WxH)");
-                return;
-            }
-        }
         var root = RenderBench.FindContent();
         var log = new Log(null, toConsole: Environment.GetEnvironmentVariable("BENCH_LOG") == "1");
-        var backend = new DesktopBackend(new WindowOptions { Width = w, Height = h, Hidden = true, ContentRoot = root, BackgroundPictures = true }, log);
-        Raylib.SetTargetFPS(0);
-        Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        if (BenchWindow.Open(size, root, log) is not { } backend) return;
         using var engine = new Engine(new EngineOptions { FixedStep = 1f / 60f, LogToConsole = false }, backend);
         engine.InputSource = new InjectedInput();
         engine.Preferences.SetString("save", SaveManager.ToJson(Save()));
