@@ -203,7 +203,8 @@ public sealed class UiSystem
         return null;
     }
 
-    private void CancelPress()
+    /// <summary>Ends the press: pointer-up to what was pressed, the end of a drag, and the click when <paramref name="releasedOver"/> still takes it.</summary>
+    private void EndPress(SceneObject? releasedOver)
     {
         if (_downHandler is IPointerUpHandler up)
         {
@@ -214,6 +215,11 @@ public sealed class UiSystem
         {
             Prepare(_dragHandler, Vector2.Zero);
             Call(_dragHandler, end, static (h, e) => h.OnEndDrag(e));
+        }
+        if (releasedOver is not null && _eligibleForClick && !_dragging && _clickHandler is IPointerClickHandler click && ReferenceEquals(Find<IPointerClickHandler>(releasedOver), _clickHandler))
+        {
+            Prepare(_clickHandler, Vector2.Zero);
+            Call(_clickHandler, click, static (h, e) => h.OnPointerClick(e));
         }
         _pressing = false;
         _dragging = false;
@@ -252,7 +258,7 @@ public sealed class UiSystem
         {
             // the button went up without a release reaching us (the window changed mode under the
             // pointer): the press ends where it is, with no click, so nothing stays pressed
-            CancelPress();
+            EndPress(releasedOver: null);
         }
 
         if (_pressing && (input.PointerHeld || input.PointerUp))
@@ -286,28 +292,7 @@ public sealed class UiSystem
             _lastPosition = pos;
         }
 
-        if (_pressing && input.PointerUp)
-        {
-            if (_downHandler is IPointerUpHandler up)
-            {
-                Prepare(_downHandler, Vector2.Zero);
-                Call(_downHandler, up, static (h, e) => h.OnPointerUp(e));
-            }
-            if (_dragging && _dragHandler is not null && _dragHandler.Owner.GetComponent<IEndDragHandler>() is { } end)
-            {
-                Prepare(_dragHandler, Vector2.Zero);
-                Call(_dragHandler, end, static (h, e) => h.OnEndDrag(e));
-            }
-            if (_eligibleForClick && !_dragging && _clickHandler is IPointerClickHandler click && ReferenceEquals(Find<IPointerClickHandler>(hit), _clickHandler))
-            {
-                Prepare(_clickHandler, Vector2.Zero);
-                Call(_clickHandler, click, static (h, e) => h.OnPointerClick(e));
-            }
-            _pressing = false;
-            _dragging = false;
-            _pressHit = null;
-            _downHandler = _clickHandler = _dragHandler = null;
-        }
+        if (_pressing && input.PointerUp) EndPress(hit);
 
         if (input.Wheel != 0 && Find<IScrollHandler>(hit) is { } wheelTarget and IScrollHandler scroll)
         {
